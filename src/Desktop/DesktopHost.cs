@@ -1,0 +1,146 @@
+using Cordura.Engine.Core;
+using Cordura.Engine.Storage;
+using Cordura.Game;
+using Raylib_cs;
+
+namespace Cordura.Desktop;
+
+/// <summary>Runs the game in a window (or headless) with the options given on the command line.</summary>
+public static class DesktopHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public static int Run(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        var store = KeyValueStore.Open();
+        var world = new World(store);
+        world.Log.AddSink(new ConsoleLogSink());
+        FileLogSink? fileSink = null;
+        if (options.LogFile != null)
+        {
+            try
+            {
+                fileSink = new FileLogSink(options.LogFile);
+                world.Log.AddSink(fileSink);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The log file {options.LogFile} cannot be written: {ex.Message}");
+                return 2;
+            }
+        }
+        store.FlushWarnings(world.Log);
+
+        try
+        {
+            CorduraGame.Configure(world);
+            if (!StartScene(world, options.Scene)) return 2;
+            return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+        }
+        finally
+        {
+            store.Save();
+            fileSink?.Dispose();
+        }
+    }
+
+    private static bool StartScene(World world, string? scene)
+    {
+        if (world.Scenes.Count == 0)
+        {
+            world.Log.Error("The build list is empty.");
+            return false;
+        }
+        if (scene == null)
+        {
+            world.Scenes.LoadNow(0);
+            return true;
+        }
+        int index = int.TryParse(scene, out var i) && world.Scenes.IndexOf(scene) < 0 ? i : world.Scenes.IndexOf(scene);
+        if (index < 0 || index >= world.Scenes.Count)
+        {
+            var names = string.Join(", ", world.Scenes.Entries.Select((e, n) => $"{n} \"{e.Name}\""));
+            Console.Error.WriteLine($"There is no scene '{scene}'. The scenes are: {names}.");
+            return false;
+        }
+        world.Scenes.LoadNow(index);
+        return true;
+    }
+
+    private static bool Finished(World world, HostOptions o) =>
+        world.QuitRequested
+        || (o.Frames is { } f && world.Time.FrameCount >= f)
+        || (o.Seconds is { } s && world.Time.UnscaledTime + 1e-6 >= s);
+
+    private static int RunHeadless(World world, HostOptions o)
+    {
+        if (o.Screenshot != null) world.Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
+        var clock = new ManualTimeSource(1f / 60f);
+        if (o.Seconds == null && o.Frames == null)
+            world.Log.Info("Running headless until the game quits (use --seconds or --frames to stop earlier).");
+        while (!Finished(world, o)) world.RunFrame(clock.NextFrameDelta());
+        return 0;
+    }
+
+    private static int RunWindowed(World world, HostOptions o)
+    {
+        if (!DisplayCheck.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Desktop -c Release");
+            return 3;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Cordura");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no usable OpenGL). Run with --headless.");
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        using var renderer = new SceneRenderer();
+        var clock = new RealTimeSource();
+        var drawer = new WindowDrawer(renderer);
+        world.Drawer = drawer;
+        int appliedRate = int.MinValue;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                if (world.Time.TargetFrameRate != appliedRate)
+                {
+                    appliedRate = world.Time.TargetFrameRate;
+                    Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
+                }
+                bool last = Finished(world, o);
+                if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
+                // Headless tests and fixed runs need whole frames; the window uses the wall clock.
+                float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
+                world.RunFrame(dt);
+                if (last || world.QuitRequested) break;
+            }
+        }
+        finally
+        {
+            world.Drawer = null;
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+using Cordura.Desktop;
+
+return DesktopHost.Run(args);

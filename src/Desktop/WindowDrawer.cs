@@ -1,0 +1,22 @@
+using Cordura.Engine.Core;
+using Raylib_cs;
+
+namespace Cordura.Desktop;
+
+/// <summary>Draws each finished frame into the window, and saves it as a PNG when asked.</summary>
+internal sealed class WindowDrawer(SceneRenderer renderer) : IFrameDrawer
+{
+    public string? ScreenshotPath { get; set; }
+
+    public void Draw(World world)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        Raylib.EndDrawing();
+        if (ScreenshotPath != null)
+        {
+            Screenshot.Save(ScreenshotPath, world.Log);
+            ScreenshotPath = null;
+        }
+    }
+}

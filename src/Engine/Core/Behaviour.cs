@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Cordura.Engine.Core;
+
+/// <summary>
+/// A component with an enabled flag, timed sequences and delayed calls by name.
+/// </summary>
+/// <remarks>
+/// <para>A timed sequence belongs to the behaviour that started it. It ends when that behaviour's
+/// object is switched off or destroyed; disabling the behaviour alone does not end it.</para>
+/// <para>A delayed call by name counts scaled time and fires also while the behaviour is disabled or
+/// its object is switched off. It ends only when cancelled by name or when the behaviour is destroyed.</para>
+/// </remarks>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            World?.OnEnabledChanged(this);
+        }
+    }
+
+    internal override bool EnabledSelf => enabled;
+
+    /// <summary>Starts a timed sequence; its first step runs at once.</summary>
+    public TimedSequence StartSequence(IEnumerator routine) => Game.Sequences.Start(this, routine);
+
+    /// <summary>Stops one sequence of this behaviour.</summary>
+    public void StopSequence(TimedSequence? sequence)
+    {
+        if (sequence != null && sequence.Owner == this) sequence.Stop();
+    }
+
+    /// <summary>Stops every sequence this behaviour started.</summary>
+    public void StopAllSequences() => World?.Sequences.StopAll(this);
+
+    /// <summary>Calls the method named <paramref name="methodName"/> (use nameof) after <paramref name="delay"/> scaled seconds.</summary>
+    public void CallLater(string methodName, float delay) => Game.Calls.Schedule(this, methodName, delay, 0f);
+
+    /// <summary>Calls the method after <paramref name="delay"/> scaled seconds and then every <paramref name="period"/> seconds.</summary>
+    public void CallRepeating(string methodName, float delay, float period) =>
+        Game.Calls.Schedule(this, methodName, delay, period > 0 ? period : 0.0001f);
+
+    /// <summary>Cancels every pending call of that method.</summary>
+    public void CancelCall(string methodName) => World?.Calls.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending call of this behaviour.</summary>
+    public void CancelAllCalls() => World?.Calls.Cancel(this, null);
+
+    public bool IsCallPending(string methodName) => World?.Calls.IsPending(this, methodName) ?? false;
+
+    public bool IsAnyCallPending() => World?.Calls.IsPending(this, null) ?? false;
+}

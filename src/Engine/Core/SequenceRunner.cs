@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Cordura.Engine.Core;
+
+/// <summary>Steps every timed sequence of a game once per frame, after the per-frame updates.</summary>
+public sealed class SequenceRunner
+{
+    // Seconds of slack when comparing a wait against its length, far below any frame step:
+    // adding 0.02 fifty times in floats lands a hair short of 1.
+    private const double Tolerance = 1e-6;
+
+    private readonly World world;
+    private readonly List<TimedSequence> running = new();
+    private readonly List<TimedSequence> added = new();
+
+    internal SequenceRunner(World world) => this.world = world;
+
+    public int Count => running.Count(s => s.IsRunning) + added.Count(s => s.IsRunning);
+
+    internal TimedSequence Start(Behaviour owner, IEnumerator routine)
+    {
+        if (routine == null) throw new ArgumentNullException(nameof(routine));
+        if (!owner.Owner.IsAlive)
+        {
+            world.Log.Warning($"{owner.GetType().Name} on '{owner.Owner.Name}' cannot start a timed sequence while its object is inactive.");
+            return TimedSequence.Finished(owner);
+        }
+        var seq = new TimedSequence(owner, routine);
+        Advance(seq);
+        if (seq.IsRunning) added.Add(seq);
+        return seq;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var s in running) if (s.Owner == owner) s.IsRunning = false;
+        foreach (var s in added) if (s.Owner == owner) s.IsRunning = false;
+    }
+
+    internal void StopAllOn(SceneObject obj)
+    {
+        foreach (var s in running) if (s.Owner.Owner == obj) s.IsRunning = false;
+        foreach (var s in added) if (s.Owner.Owner == obj) s.IsRunning = false;
+    }
+
+    internal void Step()
+    {
+        if (added.Count > 0)
+        {
+            running.AddRange(added);
+            added.Clear();
+        }
+        double dt = world.Time.DeltaTime;
+        long frame = world.Time.FrameCount;
+        bool anyEnded = false;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var seq = running[i];
+            if (!seq.IsRunning || seq.Owner.IsDestroyed || !seq.Owner.Owner.IsAlive)
+            {
+                seq.IsRunning = false;
+                anyEnded = true;
+                continue;
+            }
+            if (seq.waitFrame >= frame) continue;
+            if (!Ready(seq, dt)) continue;
+            Advance(seq);
+            if (!seq.IsRunning) anyEnded = true;
+        }
+        if (anyEnded) running.RemoveAll(s => !s.IsRunning);
+    }
+
+    private static bool Ready(TimedSequence seq, double dt)
+    {
+        switch (seq.wait)
+        {
+            case null:
+                return true;
+            case WaitSeconds ws:
+                seq.elapsed += dt;
+                return seq.elapsed + Tolerance >= ws.Seconds;
+            case TimedSequence other:
+                return !other.IsRunning;
+            case IAsyncOperation op:
+                return op.IsDone;
+            case WaitCondition c:
+                return c.Done();
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Runs the sequence up to its next wait.</summary>
+    private void Advance(TimedSequence seq)
+    {
+        while (seq.IsRunning)
+        {
+            var top = seq.stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                world.ReportException(seq.Owner, "timed sequence", ex);
+                seq.IsRunning = false;
+                return;
+            }
+            if (!seq.IsRunning) return; // it stopped itself or its object went off
+            if (!more)
+            {
+                seq.stack.Pop();
+                if (seq.stack.Count == 0)
+                {
+                    seq.IsRunning = false;
+                    return;
+                }
+                continue;
+            }
+            var value = top.Current;
+            if (value is IEnumerator nested)
+            {
+                seq.stack.Push(nested);
+                continue;
+            }
+            seq.wait = value;
+            seq.waitFrame = world.Time.FrameCount;
+            seq.elapsed = 0;
+            return;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace Cordura.Engine.Core;
+
+/// <summary>A running timed sequence: a C# iterator stepped by the frame loop. Stop it, or yield it from another sequence to wait for its end.</summary>
+public sealed class TimedSequence
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    internal object? wait;
+    internal long waitFrame;
+    internal double elapsed;
+
+    internal TimedSequence(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        stack.Push(routine);
+    }
+
+    public Behaviour Owner { get; }
+
+    /// <summary>True until the iterator ends, it is stopped, or its owner's object is switched off or destroyed.</summary>
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop() => IsRunning = false;
+
+    /// <summary>A sequence that has already ended.</summary>
+    internal static TimedSequence Finished(Behaviour owner)
+    {
+        var s = new TimedSequence(owner, Enumerable.Empty<object>().GetEnumerator()) { IsRunning = false };
+        s.stack.Clear();
+        return s;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using Cordura.Engine.Core;
+using Cordura.Engine.Storage;
+
+namespace Cordura.Engine.Platform.Headless;
+
+/// <summary>Thrown when <see cref="HeadlessHost.RunUntil"/> runs out of frames.</summary>
+public sealed class RunUntilTimeoutException(string message) : Exception(message);
+
+/// <summary>
+/// Runs a game with no window and no sound on a manual clock: every frame is <see cref="FrameStep"/>
+/// real seconds long, so tests step minutes of game time in milliseconds.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(float frameStep = 1f / 60f, KeyValueStore? store = null, int randomSeed = 12345)
+    {
+        Clock = new ManualTimeSource(frameStep);
+        World = new World(store, randomSeed);
+        Capture = new CaptureLogSink();
+        World.Log.AddSink(Capture);
+    }
+
+    public World World { get; }
+
+    public ManualTimeSource Clock { get; }
+
+    /// <summary>Every log line of the run.</summary>
+    public CaptureLogSink Capture { get; }
+
+    public float FrameStep
+    {
+        get => Clock.Step;
+        set => Clock.Step = value;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Frame() => World.RunFrame(Clock.NextFrameDelta());
+
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Runs as many frames as fit in <paramref name="seconds"/> of real time (rounded to the nearest frame).</summary>
+    public void Step(float seconds) => StepFrames((int)MathF.Round(seconds / Clock.Step));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; returns the frames run. Fails with the caller's place after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 10_000,
+        [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Frame();
+        }
+        if (condition()) return maxFrames;
+        throw new RunUntilTimeoutException($"Condition not met after {maxFrames} frames ({Path.GetFileName(file)}:{line}).");
+    }
+
+    /// <summary>Adds a scene built by <paramref name="build"/> to the build list and starts it at once.</summary>
+    public Scene LoadScene(string name, Action<Scene> build)
+    {
+        if (World.Scenes.IndexOf(name) < 0) World.Scenes.Add(name, build);
+        World.Scenes.LoadNow(name);
+        return World.Scenes.Active!;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Cordura.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+    Spot,
+}
