@@ -11,7 +11,7 @@ namespace Cordura.Engine.Core;
 /// <para>A delayed call by name counts scaled time and fires also while the behaviour is disabled or
 /// its object is switched off. It ends only when cancelled by name or when the behaviour is destroyed.</para>
 /// </remarks>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 

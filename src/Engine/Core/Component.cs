@@ -27,7 +27,7 @@ namespace Cordura.Engine.Core;
 /// Objects and components added or destroyed during a frame join or leave the update lists at those
 /// fixed points, so no callback sees a half-built list.
 /// </remarks>
-public abstract class Component
+public abstract partial class Component
 {
     [NotCloned] internal bool created;
     [NotCloned] internal bool switchedOn;

@@ -48,7 +48,35 @@ public sealed partial class World
         Scenes = new SceneList(this);
         Sequences = new SequenceRunner(this);
         Calls = new CallScheduler(this);
+
+        // Subsystems in the order their frame phases run.
+        InitInput();
+        InitInterface();
+        InitPhysics();
+        InitNavigation();
+        InitAnimation();
+        InitAudio();
+        InitRendering();
+        InitServices();
     }
+
+    // Each subsystem fills in its own hook in its own partial file of World, adding its system and
+    // the property that reaches it.
+    partial void InitInput();
+
+    partial void InitInterface();
+
+    partial void InitPhysics();
+
+    partial void InitNavigation();
+
+    partial void InitAnimation();
+
+    partial void InitAudio();
+
+    partial void InitRendering();
+
+    partial void InitServices();
 
     public Clock Time { get; } = new();
 
