@@ -131,6 +131,8 @@ public static class DesktopHost
                 bool last = Finished(world, o);
                 if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
                 // Headless tests and fixed runs need whole frames; the window uses the wall clock.
+                world.Screen.Width = Raylib.GetScreenWidth();
+                world.Screen.Height = Raylib.GetScreenHeight();
                 float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
                 world.RunFrame(dt);
                 if (last || world.QuitRequested) break;

@@ -80,6 +80,9 @@ public sealed partial class World
 
     public Clock Time { get; } = new();
 
+    /// <summary>The screen's size in pixels.</summary>
+    public Screen Screen { get; } = new();
+
     public Log Log { get; }
 
     public RandomSource Random { get; }
