@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Cordura.Desktop.Smoke;
+
+/// <summary>Starts the built desktop host as its own process, so a native fault cannot take the test runner down.</summary>
+public static class DesktopRun
+{
+    public static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Cordura.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("Cordura.sln not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The desktop host built alongside this test (same configuration), else the newest one.</summary>
+    public static string HostDll()
+    {
+        var root = RepoRoot();
+        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Parent?.Name ?? "Debug";
+        var same = Path.Combine(root, "src", "Desktop", "bin", config, "net10.0", "Cordura.Desktop.dll");
+        if (File.Exists(same)) return same;
+        var any = Directory.GetFiles(Path.Combine(root, "src", "Desktop", "bin"), "Cordura.Desktop.dll", SearchOption.AllDirectories)
+            .OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault();
+        return any ?? throw new FileNotFoundException("The desktop host is not built.", same);
+    }
+
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(HostDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // Keep the player's own settings out of the run.
+        psi.Environment["CORDURA_CONFIG_DIR"] = Path.Combine(Path.GetTempPath(), "cordura-smoke-" + Guid.NewGuid().ToString("N"));
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop host did not quit in time:\n" + stdout.Result + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
