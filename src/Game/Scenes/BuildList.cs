@@ -1,4 +1,5 @@
 using Cordura.Engine.Core;
+using Cordura.Game.Scenes.Escena1;
 
 namespace Cordura.Game.Scenes;
 
@@ -8,5 +9,6 @@ public static class BuildList
     public static void Register(World world)
     {
         world.Scenes.Add(PlaceholderScene.Name, PlaceholderScene.Build);
+        world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
     }
 }

@@ -1,0 +1,15 @@
+using Cordura.Engine.Core;
+
+namespace Cordura.Game.Scenes.Escena1;
+
+/// <summary>The game scene: the dark building with the player, then what hunts them.</summary>
+public static class Escena1Scene
+{
+    public const string Name = "escena1";
+
+    public static void Build(Scene scene)
+    {
+        var refs = Escena1Level.Build(scene);
+        Escena1Threat.Add(scene, refs);
+    }
+}
