@@ -1,5 +1,6 @@
 using Cordura.Engine.Core;
 using Cordura.Game.Scenes.Escena1;
+using Cordura.Game.Scenes.Yard;
 
 namespace Cordura.Game.Scenes;
 
@@ -10,5 +11,6 @@ public static class BuildList
     {
         world.Scenes.Add(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
+        world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
     }
 }
