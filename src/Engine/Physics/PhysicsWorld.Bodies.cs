@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> movers = new();
     private bool topologyDirty = true;
 
+    // Solid pairs that touched while bodies were moved this step, even if they parted again by its end.
+    private readonly Dictionary<long, (Collider Pushed, Vector3 Point, Vector3 Normal)> resolvedTouches = new();
+
     internal void AddBody(RigidBody b)
     {
         if (!bodies.Contains(b)) bodies.Add(b);
@@ -89,9 +92,10 @@ public sealed partial class PhysicsWorld
                     ref readonly var sa = ref a.Shape;
                     ref readonly var sb = ref b.Shape;
                     if (!sa.BoundsOverlap(sb, 0f)) continue;
-                    ShapeContacts.Contact(sa, sb, out var normal, out float depth, out _);
+                    ShapeContacts.Contact(sa, sb, out var normal, out float depth, out var point);
                     if (depth <= 1e-6f) continue;
                     pushed = true;
+                    resolvedTouches.TryAdd(Key(a, b), (a, point, normal));
                     bool otherDynamic = other != null && !other.IsKinematic && other.IsActiveAndEnabled;
                     if (otherDynamic)
                     {

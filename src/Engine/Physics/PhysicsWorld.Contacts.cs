@@ -50,12 +50,24 @@ public sealed partial class PhysicsWorld
                 float margin = trigger ? 0f : ContactOffset;
                 ref readonly var sm = ref m.Shape;
                 ref readonly var so = ref o.Shape;
-                if (!sm.BoundsOverlap(so, margin)) continue;
                 long key = Key(m, o);
+                (Collider Pushed, Vector3 Point, Vector3 Normal) touch = default;
+                bool resolved = !trigger && resolvedTouches.TryGetValue(key, out touch);
+                if (!resolved && !sm.BoundsOverlap(so, margin)) continue;
                 if (pairs.TryGetValue(key, out var known) && known.Seen) continue; // both sides move
-                ShapeContacts.Contact(sm, so, out var normal, out float depth, out var point);
-                bool touching = trigger ? depth > 0f : depth > -margin;
-                if (!touching) continue;
+                Vector3 normal, point;
+                if (resolved)
+                {
+                    point = touch.Point;
+                    // Stored as the pushed collider leaving the other; turn it to this order.
+                    normal = ReferenceEquals(touch.Pushed, m) ? touch.Normal : -touch.Normal;
+                }
+                else
+                {
+                    ShapeContacts.Contact(sm, so, out normal, out float depth, out point);
+                    bool touching = trigger ? depth > 0f : depth > -margin;
+                    if (!touching) continue;
+                }
                 if (known != null)
                 {
                     known.Seen = true;
@@ -75,6 +87,7 @@ public sealed partial class PhysicsWorld
             pairs.Remove(key);
             if (p.Trigger) events.Add(new ContactEvent(ContactKind.Exit, p.A, p.B, default, default));
         }
+        resolvedTouches.Clear();
         // Callbacks may switch colliders on and off; they run after the lists are read.
         foreach (var e in events) Raise(e);
         events.Clear();
