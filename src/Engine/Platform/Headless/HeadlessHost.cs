@@ -19,7 +19,11 @@ public sealed class HeadlessHost
         World = new World(store, randomSeed);
         Capture = new CaptureLogSink();
         World.Log.AddSink(Capture);
+        World.Input.Source = Input;
     }
+
+    /// <summary>Touches, keys and text that the next frames read.</summary>
+    public ScriptedInput Input { get; } = new();
 
     public World World { get; }
 
