@@ -64,7 +64,20 @@ public sealed class SequenceRunner
                 continue;
             }
             if (seq.waitFrame >= frame) continue;
-            if (!Ready(seq, dt)) continue;
+            bool ready;
+            try
+            {
+                ready = Ready(seq, dt);
+            }
+            catch (Exception ex)
+            {
+                // A condition or operation of the game's own that throws ends its sequence, not the frame.
+                world.ReportException(seq.Owner, "timed sequence", ex);
+                seq.IsRunning = false;
+                anyEnded = true;
+                continue;
+            }
+            if (!ready) continue;
             Advance(seq);
             if (!seq.IsRunning) anyEnded = true;
         }
