@@ -28,6 +28,14 @@ public class FrameOrderTests
     {
         public List<string> Events = null!;
         public bool Armed;
+        public bool StartOnFirstFrame;
+
+        protected internal override void OnFirstFrame()
+        {
+            if (!StartOnFirstFrame) return;
+            StartSequence(Step());
+            CallLater(nameof(Called), 0.02f);
+        }
 
         protected internal override void OnFixedStep() => Events.Add("fixed");
 
@@ -78,39 +86,16 @@ public class FrameOrderTests
         Assert.Equal("otra", t.World.Scenes.ActiveName);
     }
 
-    private sealed class DueTogether : Behaviour
-    {
-        public List<string> Events = null!;
-
-        protected internal override void OnFirstFrame()
-        {
-            StartSequence(Step());
-            CallLater(nameof(Called), 0.02f);
-        }
-
-        protected internal override void OnFrame() => Events.Add("frame");
-
-        private IEnumerator Step()
-        {
-            yield return null;
-            Events.Add("sequence");
-        }
-
-        private void Called() => Events.Add("call");
-
-        protected internal override void OnAfterFrame() => Events.Add("after");
-    }
-
     [Fact]
     public void Sequences_then_delayed_calls_run_between_the_updates_and_the_after_pass()
     {
         var t = new TestScene(0.02f);
         var events = new List<string>();
-        t.Create("o").Add(new DueTogether { Events = events });
+        t.Create("o").Add(new Everything { Events = events, StartOnFirstFrame = true });
         t.Host.StepFrames(1);
         events.Clear();
         t.Host.StepFrames(1);
-        Assert.Equal(["frame", "sequence", "call", "after"], events);
+        Assert.Equal(["fixed", "frame", "sequence", "call", "after"], events);
     }
 
     // frame step, time scale, frames, fixed steps expected
