@@ -112,9 +112,12 @@ public abstract class DropdownBase : Selectable, IClickListener
 
     protected internal override void OnFirstFrame() => RefreshShownValue();
 
+    protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
+
     protected internal override void OnSwitchedOff()
     {
         base.OnSwitchedOff();
+        World?.Interface.Unregister(this);
         Hide();
     }
 

@@ -18,6 +18,10 @@ public sealed class InterfaceSystem : IWorldSystem
     private readonly Dictionary<Key, string> keyButtons = new();
     private readonly Dictionary<Key, PointerEvent> keyPresses = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> liveCanvases = new();
+    private readonly List<OnScreenJoystick> sticks = new();
+    private readonly List<DropdownBase> dropdowns = new();
+    private bool orderDirty = true;
 
     internal InterfaceSystem(World world) => this.world = world;
 
@@ -35,14 +39,53 @@ public sealed class InterfaceSystem : IWorldSystem
     /// <summary>Root canvases that are switched on, in drawing order (lowest sort order first).</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
+        if (!orderDirty && canvases.TrueForAll(c => c.SortOrder == c.SortedAs)) return canvases;
         canvases.Clear();
-        foreach (var c in world.FindComponents<Canvas>())
-            if (c.IsRoot && c.IsActiveAndEnabled) canvases.Add(c);
-        // Stable: equal sort orders keep scene order.
+        foreach (var c in liveCanvases)
+            if (c.IsRoot)
+            {
+                c.SortedAs = c.SortOrder;
+                canvases.Add(c);
+            }
+        // Stable: equal sort orders keep the order they came alive in.
         var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
         canvases.Clear();
         canvases.AddRange(ordered);
+        orderDirty = false;
         return canvases;
+    }
+
+    internal void Register(Component c)
+    {
+        switch (c)
+        {
+            case Canvas canvas when !liveCanvases.Contains(canvas):
+                liveCanvases.Add(canvas);
+                orderDirty = true;
+                break;
+            case OnScreenJoystick j when !sticks.Contains(j):
+                sticks.Add(j);
+                break;
+            case DropdownBase d when !dropdowns.Contains(d):
+                dropdowns.Add(d);
+                break;
+        }
+    }
+
+    internal void Unregister(Component c)
+    {
+        switch (c)
+        {
+            case Canvas canvas:
+                orderDirty |= liveCanvases.Remove(canvas);
+                break;
+            case OnScreenJoystick j:
+                sticks.Remove(j);
+                break;
+            case DropdownBase d:
+                dropdowns.Remove(d);
+                break;
+        }
     }
 
     /// <summary>Fits every canvas to the screen and brings every element's placement up to date.</summary>
@@ -238,6 +281,7 @@ public sealed class InterfaceSystem : IWorldSystem
                 FocusedField = null;
                 world.Dispatch(field, nameof(InputField.EndEdit), field.EndEdit);
             }
+            foreach (var j in sticks.ToArray()) j.FollowKeys(0, 0);
             return; // typing does not walk, jump or press buttons
         }
 
@@ -260,8 +304,7 @@ public sealed class InterfaceSystem : IWorldSystem
         }
 
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
-        foreach (var j in world.FindComponents<OnScreenJoystick>())
-            if (j.IsActiveAndEnabled) j.FollowKeys(h, v);
+        foreach (var j in sticks.ToArray()) j.FollowKeys(h, v);
     }
 
     private Selectable? FindButton(string name)
@@ -275,8 +318,8 @@ public sealed class InterfaceSystem : IWorldSystem
 
     private DropdownBase? OpenDropdown()
     {
-        foreach (var d in world.FindComponents<DropdownBase>())
-            if (d.IsExpanded && d.IsActiveAndEnabled) return d;
+        foreach (var d in dropdowns)
+            if (d.IsExpanded) return d;
         return null;
     }
 
