@@ -7,6 +7,9 @@ public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveMesh Mesh = PrimitiveMesh.Cube;
 
+    /// <summary>A mesh built by scene data, drawn instead of <see cref="Mesh"/> when set.</summary>
+    public MeshData? CustomMesh;
+
     /// <summary>The material shared with whatever was made from the same template.</summary>
     public Material SharedMaterial = new(Color.White);
 
@@ -19,6 +22,16 @@ public sealed class MeshRenderer : Behaviour
         set => own = value;
     }
 
+    /// <summary>Whether this renderer has made its own material.</summary>
+    public bool HasOwnMaterial => own != null;
+
     /// <summary>What is drawn: the own copy once made, else the shared material.</summary>
     public Material DrawnMaterial => own ?? SharedMaterial;
+
+    /// <summary>Drawn only while enabled on an active object.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
+    protected internal override void OnCreated() => Game.Rendering.Register(this);
+
+    protected internal override void OnDestroyed() => World?.Rendering.Unregister(this);
 }

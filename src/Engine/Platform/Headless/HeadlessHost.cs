@@ -19,6 +19,7 @@ public sealed class HeadlessHost
         World = new World(store, randomSeed);
         Capture = new CaptureLogSink();
         World.Log.AddSink(Capture);
+        store?.FlushWarnings(World.Log);
         World.Input.Source = Input;
     }
 

@@ -1,0 +1,36 @@
+namespace Cordura.Engine.Animation;
+
+/// <summary>A state machine: its states, the one it starts in, and the transitions between them.</summary>
+public sealed class AnimatorLayer
+{
+    public AnimatorLayer(string name) => Name = name;
+
+    public string Name { get; }
+
+    public List<AnimatorState> States { get; } = new();
+
+    public List<AnimatorTransition> Transitions { get; } = new();
+
+    /// <summary>The state it starts in; the first state when unset.</summary>
+    public string? DefaultState { get; set; }
+
+    public AnimatorState? Find(string name)
+    {
+        foreach (var s in States) if (s.Name == name) return s;
+        return null;
+    }
+
+    /// <summary>Adds a state and returns the layer, for building in one expression.</summary>
+    public AnimatorLayer State(string name, ProceduralMotion? motion = null)
+    {
+        States.Add(new AnimatorState(name, motion));
+        return this;
+    }
+
+    /// <summary>Adds a transition and returns the layer.</summary>
+    public AnimatorLayer Transition(AnimatorTransition transition)
+    {
+        Transitions.Add(transition);
+        return this;
+    }
+}

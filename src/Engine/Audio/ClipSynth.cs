@@ -1,0 +1,118 @@
+namespace Cordura.Engine.Audio;
+
+/// <summary>
+/// The game's sounds made in code from waves, noise and envelopes, for where no recorded asset
+/// exists. Every clip is the same on every run.
+/// </summary>
+public static class ClipSynth
+{
+    public const int Rate = 22050;
+
+    /// <summary>Two heavy steps on a hard floor, about 0.9 s, made to loop while walking.</summary>
+    public static AudioClip Footsteps() => Make("footsteps", 0.9f, (t, n) =>
+        Step(t, 0.02f, n) + Step(t, 0.47f, n) * 0.85f);
+
+    /// <summary>A slow, deep lub-dub, 1 s, made to loop.</summary>
+    public static AudioClip Heartbeat() => Make("heartbeat", 1f, (t, _) =>
+        Thump(t, 0.05f, 55f, 0.09f) + Thump(t, 0.3f, 48f, 0.12f) * 0.75f);
+
+    /// <summary>A sharp crack with a low boom and a short room tail, 0.8 s.</summary>
+    public static AudioClip Gunshot() => Make("gunshot", 0.8f, (t, n) =>
+    {
+        float crack = n * MathF.Exp(-t * 40f);
+        float boom = MathF.Sin(2 * MathF.PI * 70f * t * (1f - t * 0.5f)) * MathF.Exp(-t * 9f);
+        float tail = n * 0.25f * MathF.Exp(-t * 5f);
+        return 0.9f * crack + 0.8f * boom + tail;
+    });
+
+    /// <summary>The flint's metallic click and the hiss of the flame catching, 0.35 s.</summary>
+    public static AudioClip LighterClick() => Make("lighter", 0.35f, (t, n) =>
+    {
+        float click = (n * 0.6f + MathF.Sin(2 * MathF.PI * 3200f * t) * 0.5f) * MathF.Exp(-t * 120f);
+        float catchFlame = t > 0.06f ? n * 0.18f * MathF.Exp(-(t - 0.06f) * 9f) : 0f;
+        return click + catchFlame;
+    });
+
+    /// <summary>A dissonant swelling stab for the kill, 2.5 s.</summary>
+    public static AudioClip KillSting() => Make("kill sting", 2.5f, (t, n) =>
+    {
+        float env = MathF.Min(1f, t * 30f) * MathF.Exp(-t * 1.4f);
+        float s = Saw(110f * (1f + t * 0.08f), t) + Saw(155.6f, t) * 0.8f + Saw(233f * (1f - t * 0.05f), t) * 0.6f;
+        return env * (0.32f * s + 0.35f * n * MathF.Exp(-t * 6f));
+    });
+
+    /// <summary>A low drone with a slow beat and wind, 8 s, made to loop.</summary>
+    public static AudioClip Ambience() => Make("ambience", 8f, (t, n) =>
+    {
+        // Whole cycles of every wave in 8 s, so the loop has no seam.
+        float drone = MathF.Sin(2 * MathF.PI * 41f * t) * 0.35f + MathF.Sin(2 * MathF.PI * 41.5f * t) * 0.3f;
+        float swell = 0.6f + 0.4f * MathF.Sin(2 * MathF.PI * t / 8f);
+        return swell * (drone + n * 0.06f);
+    });
+
+    /// <summary>A slow minor arpeggio over a soft pad, 8 s, made to loop.</summary>
+    public static AudioClip MenuMusic()
+    {
+        float[] notes = { 220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f };
+        return Make("menu music", 8f, (t, _) =>
+        {
+            int i = (int)(t / 1f) % notes.Length;
+            float local = t - MathF.Floor(t);
+            float pluck = MathF.Sin(2 * MathF.PI * notes[i] * t) * MathF.Exp(-local * 3f);
+            float pad = (MathF.Sin(2 * MathF.PI * 110f * t) + MathF.Sin(2 * MathF.PI * 164.81f * t) * 0.6f) * 0.12f;
+            return 0.35f * pluck + pad;
+        });
+    }
+
+    /// <summary>A plain sine of <paramref name="frequency"/> Hz, for tests and menus.</summary>
+    public static AudioClip Tone(float frequency, float seconds, string name = "tone") =>
+        Make(name, seconds, (t, _) => 0.5f * MathF.Sin(2 * MathF.PI * frequency * t));
+
+    private static AudioClip Make(string name, float seconds, Func<float, float, float> wave)
+    {
+        int n = Math.Max(1, (int)(seconds * Rate));
+        var samples = new float[n];
+        uint state = 0x9E3779B9u;
+        float low = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            float white = (state / (float)uint.MaxValue) * 2f - 1f;
+            low += (white - low) * 0.35f; // a touch darker than white noise
+            samples[i] = Math.Clamp(wave(i / (float)Rate, low), -1f, 1f);
+        }
+        // Short fades at both ends keep clicks out of the clip's edges.
+        int fade = Math.Min(n / 2, Rate / 200);
+        for (int i = 0; i < fade; i++)
+        {
+            float k = i / (float)fade;
+            samples[i] *= k;
+            samples[n - 1 - i] *= k;
+        }
+        return new AudioClip(name, Rate, samples);
+    }
+
+    private static float Step(float t, float at, float noise)
+    {
+        float d = t - at;
+        if (d < 0f) return 0f;
+        float thud = MathF.Sin(2 * MathF.PI * 85f * d) * MathF.Exp(-d * 30f);
+        float scuff = noise * MathF.Exp(-d * 22f) * 0.6f;
+        return 0.7f * thud + scuff;
+    }
+
+    private static float Thump(float t, float at, float freq, float length)
+    {
+        float d = t - at;
+        if (d < 0f || d > length * 4f) return 0f;
+        return MathF.Sin(2 * MathF.PI * freq * d) * MathF.Exp(-d / length * 2.2f) * MathF.Min(1f, d * 200f);
+    }
+
+    private static float Saw(float freq, float t)
+    {
+        float x = freq * t;
+        return 2f * (x - MathF.Floor(x + 0.5f));
+    }
+}
