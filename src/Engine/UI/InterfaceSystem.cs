@@ -149,8 +149,7 @@ public sealed class InterfaceSystem : IWorldSystem
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
-                    if (!pointers.ContainsKey(t.FingerId) && !consumed.Contains(t.FingerId)) Down(t.FingerId, t.Position);
-                    else Move(t.FingerId, t.Position);
+                    Move(t.FingerId, t.Position);
                     break;
                 case TouchPhase.Ended:
                     Up(t.FingerId, t.Position, cancelled: false);
@@ -172,6 +171,8 @@ public sealed class InterfaceSystem : IWorldSystem
 
     void IWorldSystem.OnSceneUnloading(Scene scene)
     {
+        // Fingers held across the change press nothing in the new scene until lifted.
+        consumed.UnionWith(pointers.Keys);
         pointers.Clear();
         keyPresses.Clear();
         FocusedField = null;
