@@ -48,6 +48,7 @@ public static class DesktopHost
         try
         {
             CorduraGame.Configure(world);
+            DemoUiScene.Register(world);
             if (!StartScene(world, options.Scene)) return 2;
             return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
         }
@@ -118,6 +119,9 @@ public static class DesktopHost
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
+        var ui = drawer.Interface = new UiDrawer(world.Log);
+        world.Input.Source = new RaylibInputSource();
+        world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
         try
         {
@@ -141,6 +145,7 @@ public static class DesktopHost
         finally
         {
             world.Drawer = null;
+            ui.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
