@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly ParticleDrawer particles = new();
     private readonly PostPass post = new();
+    private readonly TextureCache textures = new();
     private readonly HashSet<string> warned = new();
     private readonly List<MeshData> customInUse = new();
     private int frame;
@@ -97,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
                 WarnOnce(mr.World!, "big " + mr.Name, $"The mesh of '{mr.Name}' has more than {ushort.MaxValue} positions and is not drawn.");
                 return;
             }
-            Draw(mesh.Value, m, tr.LocalToWorld, true);
+            Draw(mr, mesh.Value, m, tr.LocalToWorld, true);
             return;
         }
         switch (mr.Mesh)
@@ -110,24 +111,24 @@ internal sealed class SceneRenderer : IDisposable
                     float half = MathF.Max(0f, MathF.Abs(s.Y) - 2f * radius) * 0.5f;
                     var rot = Matrix4x4.CreateFromQuaternion(tr.Rotation);
                     var up = tr.Up;
-                    var body = Matrix4x4.CreateScale(radius * 2f, half * 2f, radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position);
-                    Draw(meshes.Get(PrimitiveMesh.Cylinder), m, body, false);
+                    var body = Matrix4x4.CreateScale(radius * 2f, half * 1.99f, radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position);
+                    Draw(mr, meshes.Get(PrimitiveMesh.Cylinder), m, body, false);
                     foreach (float sign in new[] { -1f, 1f })
                     {
                         var end = Matrix4x4.CreateScale(radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position + up * (half * sign));
-                        Draw(meshes.Sphere, m, end, false);
+                        Draw(mr, meshes.Sphere, m, end, false);
                     }
                     break;
                 }
             default:
-                Draw(meshes.Get(mr.Mesh), m, tr.LocalToWorld, mr.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad);
+                Draw(mr, meshes.Get(mr.Mesh), m, tr.LocalToWorld, mr.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad);
                 break;
         }
     }
 
-    private void Draw(Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
+    private void Draw(MeshRenderer mr, Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
     {
-        lit.SetSurface(m, twoSided);
+        lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
         if (m.Color.A < 0.999f) Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.DrawMesh(mesh, lit.Material, Space.ToRaylib(localToWorld));
         if (m.Color.A < 0.999f) Raylib.EndBlendMode();
@@ -143,6 +144,7 @@ internal sealed class SceneRenderer : IDisposable
         if (disposed) return;
         disposed = true;
         post.Dispose();
+        textures.Dispose();
         particles.Dispose();
         lit.Dispose();
         meshes.Dispose();

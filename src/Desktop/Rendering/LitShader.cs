@@ -18,6 +18,7 @@ internal sealed class LitShader : IDisposable
     private readonly float[] cosOuter = new float[Shaders.MaxLights];
     private readonly float[] cosInner = new float[Shaders.MaxLights];
     private readonly List<Light> picked = new();
+    private readonly Texture2D white;
     private bool disposed;
 
     public LitShader()
@@ -47,6 +48,10 @@ internal sealed class LitShader : IDisposable
         locCosInner = L("lightCosInner");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        unsafe
+        {
+            white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
     }
 
     public Shader Shader { get; }
@@ -99,9 +104,10 @@ internal sealed class LitShader : IDisposable
         l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Transform.Position, eye) - l.Range;
 
     /// <summary>Sets the per-draw material values; the colour goes through the material's diffuse map.</summary>
-    public unsafe void SetSurface(Cordura.Engine.Rendering.Material m, bool twoSided)
+    public unsafe void SetSurface(Cordura.Engine.Rendering.Material m, bool twoSided, Texture2D? texture)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRl(m.Color);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? white;
         Set(locEmission, Space.Rgb(m.Emission));
         Raylib.SetShaderValue(Shader, locUnlit, m.IsUnlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, locTwoSided, twoSided ? 1 : 0, ShaderUniformDataType.Int);

@@ -45,23 +45,7 @@ public static class DemoRoom
         Shape(scene, "Mechero", PrimitiveMesh.Cube, new Vector3(-1.2f, 0.82f, 1.7f), new Vector3(0.04f, 0.08f, 0.025f), new Material(new Color(0.6f, 0.1f, 0.08f)));
         var flame = scene.Create("Llama").At(new Vector3(-1.2f, 0.88f, 1.7f), new Vector3(-90, 0, 0));
         flame.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 1.4f, Range = 5f });
-        var fire = flame.Add(new ParticleSystem
-        {
-            StartLifetime = 0.45f,
-            StartSize = 0.05f,
-            EndSizeFactor = 0.3f,
-            StartSpeed = 0.22f,
-            RateOverTime = 90f,
-            MaxParticles = 200,
-            ConeAngle = 8f,
-            ShapeRadius = 0.05f,
-            Space = SimulationSpace.World,
-            ColorOverLifetimeEnabled = true,
-            Material = new Material(Material.Additive),
-        });
-        fire.ColorOverLifetime.SetKeys(
-            new GradientColorKey[] { new(new Color(1f, 0.95f, 0.7f), 0f), new(new Color(1f, 0.55f, 0.12f), 0.35f), new(new Color(0.7f, 0.12f, 0.03f), 1f) },
-            new GradientAlphaKey[] { new(0.9f, 0f), new(0.7f, 0.4f), new(0f, 1f) });
+        ParticleLooks.Flame(flame.Add(new ParticleSystem()));
 
         Shape(scene, "Barril", PrimitiveMesh.Cylinder, new Vector3(2.6f, 0.45f, 3.2f), new Vector3(0.6f, 0.9f, 0.6f), new Material(new Color(0.22f, 0.25f, 0.2f)));
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(2.9f, 0.35f, 6.5f), new Vector3(0.7f, 0.7f, 0.7f), wood);
