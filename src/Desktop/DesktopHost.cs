@@ -115,7 +115,8 @@ public static class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer();
+        var audio = new DesktopAudio(world);
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
@@ -139,6 +140,7 @@ public static class DesktopHost
                 world.Screen.Height = Raylib.GetScreenHeight();
                 float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
                 world.RunFrame(dt);
+                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
@@ -146,6 +148,8 @@ public static class DesktopHost
         {
             world.Drawer = null;
             ui.Dispose();
+            audio.Dispose();
+            renderer.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
