@@ -64,20 +64,11 @@ public sealed class SequenceRunner
                 continue;
             }
             if (seq.waitFrame >= frame) continue;
-            bool ready;
-            try
+            if (!Ready(seq, dt))
             {
-                ready = Ready(seq, dt);
-            }
-            catch (Exception ex)
-            {
-                // A condition or operation of the game's own that throws ends its sequence, not the frame.
-                world.ReportException(seq.Owner, "timed sequence", ex);
-                seq.IsRunning = false;
-                anyEnded = true;
+                if (!seq.IsRunning) anyEnded = true;
                 continue;
             }
-            if (!ready) continue;
             Advance(seq);
             if (!seq.IsRunning) anyEnded = true;
         }
@@ -96,7 +87,7 @@ public sealed class SequenceRunner
         running.RemoveRange(kept, running.Count - kept);
     }
 
-    private static bool Ready(TimedSequence seq, double dt)
+    private bool Ready(TimedSequence seq, double dt)
     {
         switch (seq.wait)
         {
@@ -107,12 +98,28 @@ public sealed class SequenceRunner
                 return seq.elapsed + Tolerance >= ws.Seconds;
             case TimedSequence other:
                 return !other.IsRunning;
-            case IAsyncOperation op:
-                return op.IsDone;
-            case WaitCondition c:
-                return c.Done();
             default:
-                return true;
+                return GameWaitDone(seq);
+        }
+    }
+
+    // Conditions and operations are the game's own code: one that throws ends its sequence, not the frame.
+    private bool GameWaitDone(TimedSequence seq)
+    {
+        try
+        {
+            return seq.wait switch
+            {
+                IAsyncOperation op => op.IsDone,
+                WaitCondition c => c.Done(),
+                _ => true,
+            };
+        }
+        catch (Exception ex)
+        {
+            world.ReportException(seq.Owner, "timed sequence", ex);
+            seq.IsRunning = false;
+            return false;
         }
     }
 
