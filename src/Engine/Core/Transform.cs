@@ -17,6 +17,13 @@ public sealed class Transform
     /// <summary>Counts changes of the local placement, so caches of world shapes know when to refresh.</summary>
     internal int Version { get; private set; }
 
+    private void Changed()
+    {
+        Version++;
+        var world = Object.Scene?.World;
+        if (world != null) world.TransformEpoch++;
+    }
+
     public SceneObject Object { get; }
 
     public Transform? Parent => Object.Parent?.Transform;
@@ -24,26 +31,26 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Version++; }
+        set { localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Normalized(value); Version++; }
+        set { localRotation = Normalized(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set { localScale = value; Changed(); }
     }
 
     /// <summary>Local rotation as Euler degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(localRotation);
-        set { localRotation = MathUtil.Euler(value); Version++; }
+        set { localRotation = MathUtil.Euler(value); Changed(); }
     }
 
     /// <summary>World rotation as Euler degrees.</summary>
@@ -77,7 +84,7 @@ public sealed class Transform
         {
             var p = Parent;
             localPosition = p == null ? value : p.InverseTransformPoint(value);
-            Version++;
+            Changed();
         }
     }
 
@@ -92,7 +99,7 @@ public sealed class Transform
         {
             var p = Parent;
             localRotation = p == null ? Normalized(value) : Normalized(Quaternion.Inverse(p.Rotation) * value);
-            Version++;
+            Changed();
         }
     }
 
@@ -172,7 +179,7 @@ public sealed class Transform
 
     internal void ApplyReparent(Vector3 worldPos, Quaternion worldRot, Vector3 worldScale, bool keep)
     {
-        Version++;
+        Changed();
         if (!keep) return;
         Position = worldPos;
         Rotation = worldRot;
@@ -203,7 +210,7 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
-        Version++;
+        Changed();
     }
 
     private static Quaternion Normalized(Quaternion q)

@@ -39,6 +39,7 @@ public sealed partial class NavigationGrid
         g.CutObstacles(obstacles, s.AgentHeight);
         g.ErodeEdges();
         g.LabelRegions();
+        g.Link();
         return g;
     }
 
@@ -141,6 +142,26 @@ public sealed partial class NavigationGrid
             region[n] = region[from];
             queue.Enqueue(n);
         }
+    }
+
+    /// <summary>For each cell, a bit per neighbour it steps to (a diagonal only where both side cells are passable).</summary>
+    private void Link()
+    {
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int c = z * Width + x;
+                if (!open[c]) continue;
+                int bits = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int dx = StepX[k], dz = StepZ[k];
+                    if (!InGrid(x + dx, z + dz) || !Passable(c, c + dz * Width + dx)) continue;
+                    if (dx != 0 && dz != 0 && (!Passable(c, c + dx) || !Passable(c, c + dz * Width))) continue;
+                    bits |= 1 << k;
+                }
+                links[c] = (byte)bits;
+            }
     }
 
     private Vector2 CenterXZ(int cell) =>

@@ -12,6 +12,11 @@ public sealed partial class NavigationGrid
     private readonly float[] heights;
     private readonly bool[] open;
     private readonly int[] region;
+    private readonly byte[] links;
+
+    /// <summary>The eight neighbour steps; the first four are straight.</summary>
+    internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private NavigationGrid(float originX, float originZ, int width, int depth, float cellSize, float agentRadius, float maxClimb)
     {
@@ -27,6 +32,7 @@ public sealed partial class NavigationGrid
         open = new bool[width * depth];
         region = new int[width * depth];
         Array.Fill(region, -1);
+        links = new byte[width * depth];
     }
 
     public float OriginX { get; }
@@ -57,6 +63,9 @@ public sealed partial class NavigationGrid
     internal float HeightOf(int cell) => heights[cell];
 
     internal int RegionOf(int cell) => region[cell];
+
+    /// <summary>Bit k set: the agent steps from the cell by (StepX[k], StepZ[k]).</summary>
+    internal byte LinksOf(int cell) => links[cell];
 
     /// <summary>Whether the point's cell is open (height is not compared).</summary>
     public bool IsWalkable(Vector3 p)

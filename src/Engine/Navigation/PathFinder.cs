@@ -57,33 +57,34 @@ internal sealed class PathFinder
                 result.Reverse();
                 return true;
             }
+            int links = grid.LinksOf(c);
+            if (links == 0) continue;
             int x = c % w, z = c / w;
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = x + dx, nz = z + dz;
-                    if (nx < 0 || nz < 0 || nx >= w || nz >= grid.Depth) continue;
-                    int n = nz * w + nx;
-                    if (closed[n] == generation || !grid.Passable(c, n)) continue;
-                    bool diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!grid.Passable(c, z * w + nx) || !grid.Passable(c, nz * w + x))) continue;
-                    float g = cost[c] + (diagonal ? Sqrt2 : 1f);
-                    if (seen[n] == generation && g >= cost[n]) continue;
-                    seen[n] = generation;
-                    cost[n] = g;
-                    parent[n] = c;
-                    queue.Enqueue(n, g + Heuristic(nx, nz, gx, gz));
-                }
+            for (int k = 0; k < 8; k++)
+            {
+                if ((links & (1 << k)) == 0) continue;
+                int nx = x + NavigationGrid.StepX[k], nz = z + NavigationGrid.StepZ[k];
+                int n = nz * w + nx;
+                if (closed[n] == generation) continue;
+                float g = cost[c] + (k >= 4 ? Sqrt2 : 1f);
+                if (seen[n] == generation && g >= cost[n]) continue;
+                seen[n] = generation;
+                cost[n] = g;
+                parent[n] = c;
+                queue.Enqueue(n, g + Heuristic(nx, nz, gx, gz));
+            }
         }
         return false;
     }
 
-    /// <summary>The octile distance in cells: exact on an empty grid, never more than the true cost.</summary>
+    /// <summary>
+    /// The octile distance in cells (exact on an empty grid), raised by a thousandth so that among
+    /// equally good cells the one nearer the goal goes first; paths stay within 0.1 % of the shortest.
+    /// </summary>
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
+        return (dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx) * 1.001f;
     }
 
     /// <summary>The corners of a smoothed path from <paramref name="from"/> to <paramref name="to"/> through the cells found.</summary>

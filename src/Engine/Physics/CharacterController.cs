@@ -71,6 +71,7 @@ public sealed class CharacterController : Collider
             world.Log.Warning($"The character controller of '{Owner.Name}' was asked to move by {motion}; ignored.");
             return CollisionFlags.None;
         }
+        world.Physics.Sync();
         var start = Transform.Position;
         climbTop = Shape.P0.Y - Shape.Radius + MathF.Max(0f, StepOffset) + 0.01f;
         touched.Clear();
@@ -124,11 +125,12 @@ public sealed class CharacterController : Collider
             bool pushed = false;
             for (int i = 0; i < colliders.Count; i++)
             {
+                ref readonly var me = ref Shape;
+                // Nothing else moves during a move; the shapes are as the move's sync found them.
+                if (!physics.BoundsOverlap(i, me.Min, me.Max, margin)) continue;
                 var other = colliders[i];
                 if (other.IsTrigger || ReferenceEquals(other, this) || IsOwnPart(other)) continue;
-                ref readonly var me = ref Shape;
-                ref readonly var so = ref other.Shape;
-                if (!me.BoundsOverlap(so, margin)) continue;
+                ref readonly var so = ref other.CachedShape;
                 ShapeContacts.Contact(me, so, out var normal, out float depth, out var point);
                 if (depth <= -margin) continue;
                 Note(other, point, normal);

@@ -45,7 +45,17 @@ public abstract class Collider : Behaviour
     public Vector3 BoundsMax => Shape.Max;
 
     /// <summary>Tells the cache that a size or offset changed.</summary>
-    protected void ShapeChanged() => shapeVersion++;
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        if (World is { } w) w.TransformEpoch++;
+    }
+
+    /// <summary>The shape as last refreshed; valid for colliders that have not moved since the physics world's last sync.</summary>
+    internal ref readonly WorldShape CachedShape => ref shape;
+
+    /// <summary>Set while a dynamic rigid body carries this collider, so it may move during a physics step.</summary>
+    internal bool MovesWithBody { get; set; }
 
     /// <summary>The shape placed in the world, refreshed when the object or one of its parents moved.</summary>
     internal ref readonly WorldShape Shape

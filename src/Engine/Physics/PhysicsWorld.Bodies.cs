@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private bool topologyDirty = true;
 
     // Solid pairs that touched while bodies were moved this step, even if they parted again by its end.
-    private readonly Dictionary<long, (Collider Pushed, Vector3 Point, Vector3 Normal)> resolvedTouches = new();
+    private readonly Dictionary<long, (Collider Pushed, Collider Other, Vector3 Point, Vector3 Normal)> resolvedTouches = new();
 
     internal void AddBody(RigidBody b)
     {
@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
         {
             var body = c.AttachedBody;
             bool hasBody = body != null && body.IsActiveAndEnabled;
+            c.MovesWithBody = hasBody && !body!.IsKinematic;
             if (hasBody || c is CharacterController) movers.Add(c);
             if (hasBody && !c.IsTrigger && bodyColliders.TryGetValue(body!, out var list)) list.Add(c);
         }
@@ -46,6 +47,7 @@ public sealed partial class PhysicsWorld
 
     private void StepBodies(float dt)
     {
+        Sync();
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -86,16 +88,18 @@ public sealed partial class PhysicsWorld
                 for (int j = 0; j < colliders.Count; j++)
                 {
                     var b = colliders[j];
+                    ref readonly var sa = ref a.Shape;
+                    // Only bodies move during the step; every other shape is as the step's sync found it.
+                    if (!b.MovesWithBody && !BoundsOverlap(j, sa.Min, sa.Max, 0f)) continue;
                     if (b.IsTrigger || ReferenceEquals(a, b)) continue;
                     var other = b.AttachedBody;
                     if (ReferenceEquals(other, body)) continue;
-                    ref readonly var sa = ref a.Shape;
-                    ref readonly var sb = ref b.Shape;
+                    ref readonly var sb = ref (b.MovesWithBody ? ref b.Shape : ref b.CachedShape);
                     if (!sa.BoundsOverlap(sb, 0f)) continue;
                     ShapeContacts.Contact(sa, sb, out var normal, out float depth, out var point);
                     if (depth <= 1e-6f) continue;
                     pushed = true;
-                    resolvedTouches.TryAdd(Key(a, b), (a, point, normal));
+                    resolvedTouches.TryAdd(Key(a, b), (a, b, point, normal));
                     bool otherDynamic = other != null && !other.IsKinematic && other.IsActiveAndEnabled;
                     if (otherDynamic)
                     {

@@ -36,46 +36,31 @@ public sealed partial class PhysicsWorld
     {
         foreach (var p in pairs.Values) p.Seen = false;
         events.Clear();
+        Sync();
+        // Solid pairs that touched while bodies moved count even if they have parted since.
+        foreach (var (key, touch) in resolvedTouches)
+            if (touch.Pushed.Registered && touch.Other.Registered)
+                Touching(key, touch.Pushed, touch.Other, false, touch.Point, touch.Normal);
+        resolvedTouches.Clear();
         for (int i = 0; i < movers.Count; i++)
         {
             var m = movers[i];
             if (!m.Registered) continue;
             var mBody = m.AttachedBody;
+            ref readonly var sm = ref m.CachedShape;
             for (int j = 0; j < colliders.Count; j++)
             {
+                if (!BoundsOverlap(j, sm.Min, sm.Max, ContactOffset)) continue;
                 var o = colliders[j];
                 if (ReferenceEquals(o, m) || ReferenceEquals(o.Owner, m.Owner)) continue;
                 if (mBody != null && ReferenceEquals(o.AttachedBody, mBody)) continue;
                 bool trigger = m.IsTrigger || o.IsTrigger;
                 float margin = trigger ? 0f : ContactOffset;
-                ref readonly var sm = ref m.Shape;
-                ref readonly var so = ref o.Shape;
                 long key = Key(m, o);
-                (Collider Pushed, Vector3 Point, Vector3 Normal) touch = default;
-                bool resolved = !trigger && resolvedTouches.TryGetValue(key, out touch);
-                if (!resolved && !sm.BoundsOverlap(so, margin)) continue;
                 if (pairs.TryGetValue(key, out var known) && known.Seen) continue; // both sides move
-                Vector3 normal, point;
-                if (resolved)
-                {
-                    point = touch.Point;
-                    // Stored as the pushed collider leaving the other; turn it to this order.
-                    normal = ReferenceEquals(touch.Pushed, m) ? touch.Normal : -touch.Normal;
-                }
-                else
-                {
-                    ShapeContacts.Contact(sm, so, out normal, out float depth, out point);
-                    bool touching = trigger ? depth > 0f : depth > -margin;
-                    if (!touching) continue;
-                }
-                if (known != null)
-                {
-                    known.Seen = true;
-                    if (known.Trigger) events.Add(new ContactEvent(ContactKind.Stay, known.A, known.B, point, normal));
-                    continue;
-                }
-                pairs[key] = new Pair(m, o, trigger) { Seen = true };
-                events.Add(new ContactEvent(trigger ? ContactKind.Enter : ContactKind.Collision, m, o, point, normal));
+                ref readonly var so = ref o.CachedShape;
+                ShapeContacts.Contact(sm, so, out var normal, out float depth, out var point);
+                if (trigger ? depth > 0f : depth > -margin) Touching(key, m, o, trigger, point, normal);
             }
         }
         ended.Clear();
@@ -87,10 +72,22 @@ public sealed partial class PhysicsWorld
             pairs.Remove(key);
             if (p.Trigger) events.Add(new ContactEvent(ContactKind.Exit, p.A, p.B, default, default));
         }
-        resolvedTouches.Clear();
         // Callbacks may switch colliders on and off; they run after the lists are read.
         foreach (var e in events) Raise(e);
         events.Clear();
+    }
+
+    private void Touching(long key, Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
+    {
+        if (pairs.TryGetValue(key, out var known))
+        {
+            if (known.Seen) return;
+            known.Seen = true;
+            if (known.Trigger) events.Add(new ContactEvent(ContactKind.Stay, known.A, known.B, point, normal));
+            return;
+        }
+        pairs[key] = new Pair(a, b, trigger) { Seen = true };
+        events.Add(new ContactEvent(trigger ? ContactKind.Enter : ContactKind.Collision, a, b, point, normal));
     }
 
     /// <summary>A collider left the world: its overlaps end with an exit, delivered soon after.</summary>

@@ -23,6 +23,10 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private int nextId = 1;
+    private Vector3[] mins = new Vector3[64];
+    private Vector3[] maxs = new Vector3[64];
+    private int syncedEpoch = -1;
+    private bool membershipChanged = true;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -45,6 +49,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         c.Id = nextId++;
         colliders.Add(c);
         topologyDirty = true;
+        membershipChanged = true;
     }
 
     internal void Unregister(Collider c)
@@ -53,7 +58,47 @@ public sealed partial class PhysicsWorld : IWorldSystem
         c.Registered = false;
         colliders.Remove(c);
         topologyDirty = true;
+        membershipChanged = true;
         EndPairsOf(c);
+    }
+
+    /// <summary>
+    /// Refreshes every collider's placed shape and the flat table of their bounds, unless no object has
+    /// moved and no collider joined or left since the last time. After it, <see cref="Collider.CachedShape"/>
+    /// is good for every collider until something moves.
+    /// </summary>
+    internal void Sync()
+    {
+        if (!membershipChanged && syncedEpoch == world.TransformEpoch) return;
+        if (mins.Length < colliders.Count)
+        {
+            mins = new Vector3[colliders.Count * 2];
+            maxs = new Vector3[colliders.Count * 2];
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            ref readonly var s = ref colliders[i].Shape;
+            mins[i] = s.Min;
+            maxs[i] = s.Max;
+        }
+        membershipChanged = false;
+        syncedEpoch = world.TransformEpoch;
+    }
+
+    /// <summary>Whether collider <paramref name="i"/>'s bounds, as of the last sync, overlap a box grown by <paramref name="margin"/>.</summary>
+    internal bool BoundsOverlap(int i, Vector3 min, Vector3 max, float margin)
+    {
+        var a = mins[i];
+        var b = maxs[i];
+        return a.X - margin <= max.X && min.X - margin <= b.X &&
+            a.Y - margin <= max.Y && min.Y - margin <= b.Y &&
+            a.Z - margin <= max.Z && min.Z - margin <= b.Z;
+    }
+
+    private static Vector3 Inverse(Vector3 d)
+    {
+        static float Inv(float v) => 1f / (MathF.Abs(v) < 1e-12f ? 1e-12f : v);
+        return new Vector3(Inv(d.X), Inv(d.Y), Inv(d.Z));
     }
 
     private bool Accepts(Collider c, int layerMask, TriggerHits triggers)
@@ -75,14 +120,17 @@ public sealed partial class PhysicsWorld : IWorldSystem
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance >= 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         var d = direction / len;
+        var inv = Inverse(d);
+        Sync();
         float best = maxDistance;
         Collider? bestCollider = null;
         Vector3 bestNormal = default;
         for (int i = 0; i < colliders.Count; i++)
         {
+            if (!ShapeRays.HitsBounds(mins[i], maxs[i], origin, inv, best)) continue;
             var c = colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
-            if (ShapeRays.Cast(c.Shape, origin, d, best, out float t, out var n) && (bestCollider == null || t < best))
+            if (ShapeRays.CastExact(c.CachedShape, origin, d, best, out float t, out var n) && (bestCollider == null || t < best))
             {
                 best = t;
                 bestCollider = c;
@@ -107,10 +155,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance >= 0f)) return hits;
         var d = direction / len;
+        Sync();
         foreach (var c in colliders)
         {
             if (!Accepts(c, layerMask, triggers)) continue;
-            if (ShapeRays.Cast(c.Shape, origin, d, maxDistance, out float t, out var n))
+            if (ShapeRays.Cast(c.CachedShape, origin, d, maxDistance, out float t, out var n))
                 hits.Add(new RayHit(c, origin + d * t, n, t));
         }
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -123,10 +172,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         var found = new List<Collider>();
         var probe = WorldShape.Sphere(center, radius);
+        Sync();
         foreach (var c in colliders)
         {
             if (!Accepts(c, layerMask, triggers)) continue;
-            ref readonly var s = ref c.Shape;
+            ref readonly var s = ref c.CachedShape;
             if (!probe.BoundsOverlap(s, 0f)) continue;
             ShapeContacts.Contact(probe, s, out _, out float depth, out _);
             if (depth >= 0f) found.Add(c);

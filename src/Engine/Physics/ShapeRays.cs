@@ -13,11 +13,29 @@ internal static class ShapeRays
             normal = default;
             return false;
         }
+        return CastExact(s, o, d, maxDistance, out t, out normal);
+    }
+
+    /// <summary>The exact test, for callers that have already tested the bounds.</summary>
+    public static bool CastExact(in WorldShape s, Vector3 o, Vector3 d, float maxDistance, out float t, out Vector3 normal)
+    {
         return s.Kind switch
         {
             ShapeKind.Box => Box(s, o, d, maxDistance, out t, out normal),
             _ => Capsule(s.P0, s.P1, s.Radius, o, d, maxDistance, out t, out normal),
         };
+    }
+
+    /// <summary>Slab test of a ray (with its direction inverted beforehand) against a world-space box.</summary>
+    public static bool HitsBounds(Vector3 min, Vector3 max, Vector3 o, Vector3 invD, float maxDistance)
+    {
+        var t1 = (min - o) * invD;
+        var t2 = (max - o) * invD;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        float tmin = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        float tmax = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxDistance));
+        return tmin <= tmax + 1e-5f;
     }
 
     /// <summary>Slab test against the world bounds: a cheap rejection before the exact test.</summary>
