@@ -4,4 +4,4 @@ using BenchmarkDotNet.Running;
 // The benchmarks run inside this process: the project file is named Bench.csproj, not after the
 // assembly, so the generated out-of-process project would not find it.
 var runArgs = args.Contains("--inProcess") || args.Contains("-i") ? args : [.. args, "--inProcess"];
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(runArgs);
+BenchmarkSwitcher.FromAssembly(typeof(Cordura.Bench.FrameLoopBenchmark).Assembly).Run(runArgs);
