@@ -55,12 +55,15 @@ internal sealed class PlayerRig
 
             var canvasObj = scene.Create("Controles");
             r.Canvas = canvasObj.Add(new Canvas());
-            r.Joystick = Element(scene, canvasObj, "Joystick").Add(new OnScreenJoystick());
+            // The joystick, sprint and hide stay on screen while hiding; the rest of the controls do not.
+            var fixedCanvas = scene.Create("Controles fijos");
+            fixedCanvas.Add(new Canvas());
+            r.Joystick = Element(scene, fixedCanvas, "Joystick").Add(new OnScreenJoystick());
             r.RunButtonControl = Element(scene, canvasObj, "Correr").Add(new Button());
             r.RunFill = Element(scene, r.RunButtonControl.Owner, "Relleno").Add(new Image { Fill = ImageFill.Horizontal });
-            r.SprintButton = Element(scene, canvasObj, "Sprint").Add(new Button());
+            r.SprintButton = Element(scene, fixedCanvas, "Sprint").Add(new Button());
             r.SprintFill = Element(scene, r.SprintButton.Owner, "Relleno").Add(new Image { Fill = ImageFill.Radial });
-            r.HideButton = Element(scene, canvasObj, "Esconder").Add(new Button());
+            r.HideButton = Element(scene, fixedCanvas, "Esconder").Add(new Button());
 
             var p = r.Player = scene.Create("Jugador");
             p.Tag = "Jugador";

@@ -45,7 +45,8 @@ internal sealed class Escena1Controls
         lookRect.AnchoredPosition = Vector2.Zero;
         look.Get<Image>()!.RaycastTarget = false;
 
-        var stick = scene.Create("Joystick", c.Canvas);
+        // The stick stays while hiding: a hidden player who pushes it is heard.
+        var stick = scene.Create("Joystick", c.FixedCanvas);
         Props.Rect(stick).Place(Vector2.Zero, new Vector2(170, 170), new Vector2(220, 220));
         c.Joystick = stick.Add(new OnScreenJoystick());
 
