@@ -48,6 +48,7 @@ public static class DesktopHost
         try
         {
             CorduraGame.Configure(world);
+            DemoUiScene.Register(world);
             if (!StartScene(world, options.Scene)) return 2;
             return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
         }
@@ -114,10 +115,14 @@ public static class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer();
+        var audio = new DesktopAudio(world);
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
+        var ui = drawer.Interface = new UiDrawer(world.Log);
+        world.Input.Source = new RaylibInputSource();
+        world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
         try
         {
@@ -135,12 +140,16 @@ public static class DesktopHost
                 world.Screen.Height = Raylib.GetScreenHeight();
                 float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
                 world.RunFrame(dt);
+                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
         finally
         {
             world.Drawer = null;
+            ui.Dispose();
+            audio.Dispose();
+            renderer.Dispose();
             Raylib.CloseWindow();
         }
         return 0;

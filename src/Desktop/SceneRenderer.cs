@@ -1,116 +1,152 @@
 using System.Numerics;
+using Cordura.Desktop.Rendering;
 using Cordura.Engine.Core;
 using Cordura.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Cordura.Engine.Rendering.Camera;
-using EngineColor = Cordura.Engine.Core.Color;
-using RlColor = Raylib_cs.Color;
 
 namespace Cordura.Desktop;
 
 /// <summary>
-/// Draws the scene graph through the shown camera. Our world is +X right, +Y up, +Z forward; the
-/// window's is right-handed, so X is mirrored on the way in.
+/// Draws the scene through the shown camera: every surface lit per pixel by up to eight lights with
+/// ambient light and exponential fog, particles as camera-facing quads, then bloom and vignette from
+/// the scene's post-processing volume, at the current quality level's resolution.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private readonly MeshCache meshes = new();
+    private readonly LitShader lit = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly PostPass post = new();
+    private readonly TextureCache textures = new();
+    private readonly HashSet<string> warned = new();
+    private readonly List<MeshData> customInUse = new();
+    private int frame;
+    private bool disposed;
+
     public void Draw(World world)
     {
-        var cameras = world.FindComponents<EngineCamera>().Where(c => c.Enabled).ToList();
-        var cam = cameras.OrderByDescending(c => c.Depth).FirstOrDefault();
-        Raylib.ClearBackground(ToRl(cam?.Background ?? EngineColor.Black));
-        if (cam == null) return;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        var r = world.Rendering;
+        float scale = Math.Clamp(r.Quality.Current.RenderScale, 0.25f, 1f);
+        post.Prepare((int)(sw * scale), (int)(sh * scale));
 
+        var cam = r.ShownCamera;
+        Raylib.BeginTextureMode(post.Scene);
+        Raylib.ClearBackground(Space.ToRl(cam?.Background ?? Cordura.Engine.Core.Color.Black));
+        if (cam != null) DrawScene(world, cam, post.Scene.Texture.Width, post.Scene.Texture.Height);
+        Raylib.EndTextureMode();
+
+        post.Present(r.ResolvePost(), sw, sh);
+    }
+
+    private void DrawScene(World world, EngineCamera cam, int w, int h)
+    {
+        var r = world.Rendering;
         var t = cam.Transform;
+        var eye = t.Position;
         var view = new Camera3D
         {
-            Position = Flip(t.Position),
-            Target = Flip(t.Position + t.Forward),
-            Up = Flip(t.Up),
+            Position = Space.Flip(eye),
+            Target = Space.Flip(eye + t.Forward),
+            Up = Space.Flip(t.Up),
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-
-        var lights = world.FindComponents<Light>().Where(l => l.Enabled).ToList();
-        var sun = lights.FirstOrDefault(l => l.Kind == LightKind.Directional);
-        Vector3 sunDir = sun != null ? Vector3.Normalize(sun.Transform.Forward) : new Vector3(0, -1, 0);
-        float ambient = 0.35f;
-
         Raylib.BeginMode3D(view);
-        foreach (var r in world.FindComponents<MeshRenderer>())
+        // Our clip planes instead of the window library's fixed ones.
+        float near = MathF.Max(0.01f, cam.NearPlane), far = MathF.Max(near + 0.1f, cam.FarPlane);
+        float top = near * MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float right = top * (h > 0 ? (float)w / h : 1f);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+
+        Rlgl.DisableBackfaceCulling();
+        lit.SetFrame(eye, r.Lighting, r.ActiveLights(), r.Quality.Current.MaxLights);
+        customInUse.Clear();
+        foreach (var mr in r.VisibleRenderers())
         {
-            if (!r.Enabled) continue;
-            var tr = r.Transform;
-            var up = Vector3.Normalize(tr.Up);
-            float light = ambient + (sun != null ? MathF.Max(0, Vector3.Dot(up, -sunDir)) * sun.Intensity * 0.6f : 0);
-            var mc = r.DrawnMaterial.Color;
-            var c = ToRl((mc * Math.Clamp(light, 0, 1)).WithAlpha(mc.A));
-            var pos = Flip(tr.Position);
-            var s = tr.LossyScale;
-            switch (r.Mesh)
+            try
             {
-                case PrimitiveMesh.Cube:
-                    DrawRotatedCube(tr, c);
-                    break;
-                case PrimitiveMesh.Sphere:
-                    Raylib.DrawSphere(pos, 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), c);
-                    break;
-                case PrimitiveMesh.Capsule:
-                    {
-                        float radius = 0.5f * MathF.Max(s.X, s.Z);
-                        float half = MathF.Max(0, s.Y - 2 * radius) * 0.5f;
-                        var axis = Flip(tr.Up) * half;
-                        Raylib.DrawCapsule(pos - axis, pos + axis, radius, 16, 8, c);
-                        break;
-                    }
-                case PrimitiveMesh.Cylinder:
-                    {
-                        var axis = Flip(tr.Up) * (s.Y * 0.5f);
-                        Raylib.DrawCylinderEx(pos - axis, pos + axis, 0.5f * s.X, 0.5f * s.X, 24, c);
-                        break;
-                    }
-                case PrimitiveMesh.Plane:
-                    Raylib.DrawPlane(pos, new Vector2(10 * s.X, 10 * s.Z), c);
-                    break;
-                case PrimitiveMesh.Quad:
-                    Raylib.DrawPlane(pos, new Vector2(s.X, s.Y), c);
-                    break;
+                DrawRenderer(mr);
+            }
+            catch (Exception ex)
+            {
+                WarnOnce(world, "draw " + mr.Name, $"'{mr.Name}' could not be drawn: {ex.Message}");
             }
         }
+        Rlgl.EnableBackfaceCulling();
+
+        particles.Draw(r.ActiveParticleSystems(), eye, Space.Flip(t.Right), Space.Flip(t.Up), r.Lighting);
         Raylib.EndMode3D();
+
+        if (++frame % 600 == 0) meshes.Forget(customInUse);
     }
 
-    private static void DrawRotatedCube(Cordura.Engine.Core.Transform tr, RlColor c)
+    private void DrawRenderer(MeshRenderer mr)
     {
-        // Eight corners in world space, drawn as twelve triangles.
-        var m = tr.LocalToWorld;
-        Vector3 P(float x, float y, float z) => Flip(Vector3.Transform(new Vector3(x, y, z), m));
-        var p = new[]
+        var tr = mr.Transform;
+        var m = mr.DrawnMaterial;
+        if (mr.CustomMesh is { } data)
         {
-            P(-.5f, -.5f, -.5f), P(.5f, -.5f, -.5f), P(.5f, .5f, -.5f), P(-.5f, .5f, -.5f),
-            P(-.5f, -.5f, .5f), P(.5f, -.5f, .5f), P(.5f, .5f, .5f), P(-.5f, .5f, .5f),
-        };
-        int[] faces = { 0, 1, 2, 3, 5, 4, 7, 6, 4, 0, 3, 7, 1, 5, 6, 2, 3, 2, 6, 7, 4, 5, 1, 0 };
-        for (int f = 0; f < 6; f++)
+            customInUse.Add(data);
+            var mesh = meshes.Get(data);
+            if (mesh == null)
+            {
+                WarnOnce(mr.World!, "big " + mr.Name, $"The mesh of '{mr.Name}' has more than {ushort.MaxValue} positions and is not drawn.");
+                return;
+            }
+            Draw(mr, mesh.Value, m, tr.LocalToWorld, true);
+            return;
+        }
+        switch (mr.Mesh)
         {
-            var a = p[faces[f * 4]];
-            var b = p[faces[f * 4 + 1]];
-            var cc = p[faces[f * 4 + 2]];
-            var d = p[faces[f * 4 + 3]];
-            Raylib.DrawTriangle3D(a, b, cc, c);
-            Raylib.DrawTriangle3D(a, cc, d, c);
-            Raylib.DrawTriangle3D(a, cc, b, c);
-            Raylib.DrawTriangle3D(a, d, cc, c);
+            case PrimitiveMesh.Capsule:
+                {
+                    // Two round ends and a straight middle, so stretching keeps the ends round.
+                    var s = tr.LossyScale;
+                    float radius = 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+                    float half = MathF.Max(0f, MathF.Abs(s.Y) - 2f * radius) * 0.5f;
+                    var rot = Matrix4x4.CreateFromQuaternion(tr.Rotation);
+                    var up = tr.Up;
+                    var body = Matrix4x4.CreateScale(radius * 2f, half * 1.99f, radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position);
+                    Draw(mr, meshes.Get(PrimitiveMesh.Cylinder), m, body, false);
+                    foreach (float sign in new[] { -1f, 1f })
+                    {
+                        var end = Matrix4x4.CreateScale(radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position + up * (half * sign));
+                        Draw(mr, meshes.Sphere, m, end, false);
+                    }
+                    break;
+                }
+            default:
+                Draw(mr, meshes.Get(mr.Mesh), m, tr.LocalToWorld, mr.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad);
+                break;
         }
     }
 
-    private static Vector3 Flip(Vector3 v) => new(-v.X, v.Y, v.Z);
+    private void Draw(MeshRenderer mr, Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
+    {
+        lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
+        if (m.Color.A < 0.999f) Raylib.BeginBlendMode(BlendMode.Alpha);
+        Raylib.DrawMesh(mesh, lit.Material, Space.ToRaylib(localToWorld));
+        if (m.Color.A < 0.999f) Raylib.EndBlendMode();
+    }
 
-    private static RlColor ToRl(EngineColor c) => new(
-        (byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255),
-        (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
+    private void WarnOnce(World world, string key, string message)
+    {
+        if (warned.Add(key)) world.Log.Warning(message);
+    }
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        post.Dispose();
+        textures.Dispose();
+        particles.Dispose();
+        lit.Dispose();
+        meshes.Dispose();
     }
 }

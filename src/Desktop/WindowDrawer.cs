@@ -8,10 +8,14 @@ internal sealed class WindowDrawer(SceneRenderer renderer) : IFrameDrawer
 {
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Draws the canvases over the 3D view.</summary>
+    public UiDrawer? Interface { get; set; }
+
     public void Draw(World world)
     {
         Raylib.BeginDrawing();
         renderer.Draw(world);
+        Interface?.Draw(world);
         Raylib.EndDrawing();
         if (ScreenshotPath != null)
         {

@@ -6,6 +6,24 @@ namespace Cordura.Engine.Audio;
 /// <summary>Reads RIFF WAVE files (8, 16, 24 and 32-bit PCM, 32-bit float) into mono clips.</summary>
 public static class WavDecoder
 {
+    /// <summary>Reads and decodes a WAVE file; a missing, unreadable or damaged file is reported in <paramref name="log"/> and gives null.</summary>
+    public static AudioClip? Load(string path, Cordura.Engine.Core.Log log)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"The sound file '{path}' cannot be read: {ex.Message}");
+            return null;
+        }
+        var clip = Decode(Path.GetFileNameWithoutExtension(path), data, out var error);
+        if (clip == null) log.Warning($"The sound file '{path}' cannot be played: {error}");
+        return clip;
+    }
+
     /// <summary>Decodes <paramref name="data"/>; on a damaged or unsupported file returns null with the reason in <paramref name="error"/>.</summary>
     public static AudioClip? Decode(string name, ReadOnlySpan<byte> data, out string? error)
     {

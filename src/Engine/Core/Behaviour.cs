@@ -15,6 +15,10 @@ public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
 
+    // What this behaviour has running, so that ending them costs its own count, not the world's.
+    [NotCloned] internal readonly List<TimedSequence> sequences = new();
+    [NotCloned] internal readonly List<CallScheduler.Entry> calls = new();
+
     public bool Enabled
     {
         get => enabled;
@@ -38,7 +42,7 @@ public abstract partial class Behaviour : Component
     }
 
     /// <summary>Stops every sequence this behaviour started.</summary>
-    public void StopAllSequences() => World?.Sequences.StopAll(this);
+    public void StopAllSequences() => SequenceRunner.StopAll(this);
 
     /// <summary>Calls the method named <paramref name="methodName"/> (use nameof) after <paramref name="delay"/> scaled seconds.</summary>
     public void CallLater(string methodName, float delay) => Game.Calls.Schedule(this, methodName, delay, 0f);
@@ -48,12 +52,12 @@ public abstract partial class Behaviour : Component
         Game.Calls.Schedule(this, methodName, delay, period > 0 ? period : 0.0001f);
 
     /// <summary>Cancels every pending call of that method.</summary>
-    public void CancelCall(string methodName) => World?.Calls.Cancel(this, methodName);
+    public void CancelCall(string methodName) => CallScheduler.Cancel(this, methodName);
 
     /// <summary>Cancels every pending call of this behaviour.</summary>
-    public void CancelAllCalls() => World?.Calls.Cancel(this, null);
+    public void CancelAllCalls() => CallScheduler.Cancel(this, null);
 
-    public bool IsCallPending(string methodName) => World?.Calls.IsPending(this, methodName) ?? false;
+    public bool IsCallPending(string methodName) => CallScheduler.IsPending(this, methodName);
 
-    public bool IsAnyCallPending() => World?.Calls.IsPending(this, null) ?? false;
+    public bool IsAnyCallPending() => CallScheduler.IsPending(this, null);
 }

@@ -13,7 +13,7 @@ public sealed class CallScheduler
     private readonly List<Entry> entries = new();
     private readonly List<Entry> added = new();
 
-    private sealed class Entry
+    internal sealed class Entry
     {
         public Behaviour? Owner;
         public string? Name;
@@ -37,7 +37,7 @@ public sealed class CallScheduler
             return;
         }
         var action = (Action)method.CreateDelegate(typeof(Action), owner);
-        added.Add(new Entry
+        var entry = new Entry
         {
             Owner = owner,
             Name = methodName,
@@ -45,7 +45,9 @@ public sealed class CallScheduler
             Remaining = Math.Max(0, delay),
             Period = period,
             CreatedFrame = world.Time.FrameCount,
-        });
+        };
+        added.Add(entry);
+        owner.calls.Add(entry);
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> scaled seconds, not tied to a behaviour.</summary>
@@ -63,16 +65,14 @@ public sealed class CallScheduler
             return null;
         });
 
-    internal void Cancel(Behaviour owner, string? name)
+    internal static void Cancel(Behaviour owner, string? name)
     {
-        foreach (var e in entries) if (e.Owner == owner && (name == null || e.Name == name)) e.Cancelled = true;
-        foreach (var e in added) if (e.Owner == owner && (name == null || e.Name == name)) e.Cancelled = true;
+        foreach (var e in owner.calls) if (name == null || e.Name == name) e.Cancelled = true;
     }
 
-    internal bool IsPending(Behaviour owner, string? name)
+    internal static bool IsPending(Behaviour owner, string? name)
     {
-        foreach (var e in entries) if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
-        foreach (var e in added) if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
+        foreach (var e in owner.calls) if (!e.Cancelled && (name == null || e.Name == name)) return true;
         return false;
     }
 
@@ -117,6 +117,18 @@ public sealed class CallScheduler
                 }
             }
         }
-        if (anyDone) entries.RemoveAll(x => x.Cancelled);
+        if (anyDone) RemoveDone();
+    }
+
+    private void RemoveDone()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) entries[kept++] = e;
+            else e.Owner?.calls.Remove(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

@@ -7,8 +7,10 @@ namespace Cordura.Engine.Core;
 /// <summary>
 /// Deep copies of object trees: every child object and component with its field values. References
 /// that point inside the copied tree are remapped to the copy's own objects and components; lists
-/// and arrays are copied with their elements remapped; everything else (assets, clips, materials) is
-/// shared. Fields marked <see cref="NotClonedAttribute"/> keep the new component's defaults.
+/// and arrays are copied with their elements remapped; delegates bound to a copied component are
+/// bound to its copy; other collections (dictionaries, sets, queues) are run-time state and keep the
+/// new component's own defaults rather than being shared; everything else (assets, clips,
+/// materials) is shared. Fields marked <see cref="NotClonedAttribute"/> keep the new component's defaults.
 /// </summary>
 internal static class Cloner
 {
@@ -69,14 +71,38 @@ internal static class Cloner
         foreach (var f in FieldsOf(src.GetType()))
         {
             var value = f.GetValue(src);
+            if (IsRunTimeCollection(value)) continue;
             f.SetValue(dst, Remap(value, map));
         }
+    }
+
+    // Sharing one of these between a template and its copies would let each copy change the others'.
+    private static bool IsRunTimeCollection(object? value)
+    {
+        if (value == null) return false;
+        var type = value.GetType();
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))) return false;
+        return type.Namespace is "System.Collections.Generic" or "System.Collections" or "System.Collections.Concurrent";
+    }
+
+    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var single in d.GetInvocationList())
+        {
+            var bound = single.Target != null && map.TryGetValue(single.Target, out var target)
+                ? Delegate.CreateDelegate(single.GetType(), target, single.Method)
+                : single;
+            result = Delegate.Combine(result, bound);
+        }
+        return result;
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
         if (value == null) return null;
         if (map.TryGetValue(value, out var mapped)) return mapped;
+        if (value is Delegate d) return RemapDelegate(d, map);
         var type = value.GetType();
         if (type.IsArray)
         {

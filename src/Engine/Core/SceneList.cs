@@ -110,11 +110,20 @@ public sealed class SceneList
         {
             var op = activating;
             activating = null;
+            // The activation wins over a load asked for earlier in this frame; a load that the new
+            // scene asks for while it is built is kept.
+            pendingIndex = -1;
             world.ReplaceScene(op.BuildIndex, entries[op.BuildIndex]);
             op.Progress = 1f;
             op.IsDone = true;
-            op.RaiseCompleted();
-            pendingIndex = -1;
+            try
+            {
+                op.RaiseCompleted();
+            }
+            catch (Exception ex)
+            {
+                world.Log.Error($"A listener of the load of '{op.SceneName}' failed: {ex}");
+            }
         }
         else if (pendingIndex >= 0)
         {

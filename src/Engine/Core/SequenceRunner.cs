@@ -26,21 +26,22 @@ public sealed class SequenceRunner
             return TimedSequence.Finished(owner);
         }
         var seq = new TimedSequence(owner, routine);
+        owner.sequences.Add(seq);
         Advance(seq);
         if (seq.IsRunning) added.Add(seq);
+        else owner.sequences.Remove(seq);
         return seq;
     }
 
-    internal void StopAll(Behaviour owner)
+    internal static void StopAll(Behaviour owner)
     {
-        foreach (var s in running) if (s.Owner == owner) s.IsRunning = false;
-        foreach (var s in added) if (s.Owner == owner) s.IsRunning = false;
+        foreach (var s in owner.sequences) s.IsRunning = false;
     }
 
-    internal void StopAllOn(SceneObject obj)
+    internal static void StopAllOn(SceneObject obj)
     {
-        foreach (var s in running) if (s.Owner.Owner == obj) s.IsRunning = false;
-        foreach (var s in added) if (s.Owner.Owner == obj) s.IsRunning = false;
+        foreach (var c in obj.ComponentList)
+            if (c is Behaviour b) StopAll(b);
     }
 
     internal void Step()
@@ -63,11 +64,36 @@ public sealed class SequenceRunner
                 continue;
             }
             if (seq.waitFrame >= frame) continue;
-            if (!Ready(seq, dt)) continue;
+            bool ready;
+            try
+            {
+                ready = Ready(seq, dt);
+            }
+            catch (Exception ex)
+            {
+                // A condition or operation of the game's own that throws ends its sequence, not the frame.
+                world.ReportException(seq.Owner, "timed sequence", ex);
+                seq.IsRunning = false;
+                anyEnded = true;
+                continue;
+            }
+            if (!ready) continue;
             Advance(seq);
             if (!seq.IsRunning) anyEnded = true;
         }
-        if (anyEnded) running.RemoveAll(s => !s.IsRunning);
+        if (anyEnded) RemoveEnded();
+    }
+
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var seq = running[i];
+            if (seq.IsRunning) running[kept++] = seq;
+            else seq.Owner.sequences.Remove(seq);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private static bool Ready(TimedSequence seq, double dt)

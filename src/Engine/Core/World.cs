@@ -347,7 +347,7 @@ public sealed partial class World
         else
         {
             foreach (var c in obj.ComponentList.ToArray()) DeactivateComponent(c);
-            Sequences.StopAllOn(obj);
+            SequenceRunner.StopAllOn(obj);
             foreach (var child in obj.ChildList.ToArray()) RefreshActivation(child);
         }
     }
@@ -450,8 +450,8 @@ public sealed partial class World
         DeactivateComponent(c);
         if (c is Behaviour b)
         {
-            Sequences.StopAll(b);
-            Calls.Cancel(b, null);
+            SequenceRunner.StopAll(b);
+            CallScheduler.Cancel(b, null);
         }
         bool wasCreated = c.created;
         c.IsDestroyed = true;
@@ -474,10 +474,10 @@ public sealed partial class World
         }
         foreach (var o in obj.SelfAndDescendants().ToArray())
         {
-            Sequences.StopAllOn(o);
+            SequenceRunner.StopAllOn(o);
             foreach (var c in o.ComponentList.ToArray())
             {
-                if (c is Behaviour b) Calls.Cancel(b, null);
+                if (c is Behaviour b) CallScheduler.Cancel(b, null);
                 bool wasCreated = c.created;
                 c.IsDestroyed = true;
                 if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), c.OnDestroyed);

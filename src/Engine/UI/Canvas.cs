@@ -34,10 +34,16 @@ public sealed class Canvas : Component
     /// <summary>Whether this canvas sits under no other canvas.</summary>
     public bool IsRoot => Owner.Parent?.GetInParents<Canvas>() == null;
 
+    internal int SortedAs;
+
     protected internal override void OnCreated()
     {
         if (World is { } w) Fit(w.Screen.Width, w.Screen.Height);
     }
+
+    protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
+
+    protected internal override void OnSwitchedOff() => World?.Interface.Unregister(this);
 
     /// <summary>Fits the canvas to a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Fit(int width, int height)

@@ -24,7 +24,7 @@ public abstract class DropdownBase : Selectable, IClickListener
     /// <summary>The caption as last refreshed.</summary>
     public string ShownCaption { get; private set; } = "";
 
-    public Color ListColor { get; set; } = new(0.12f, 0.12f, 0.14f, 0.96f);
+    public Color ListColor { get; set; } = new(0.12f, 0.12f, 0.14f);
 
     public Color HighlightColor { get; set; } = new(0.75f, 0.6f, 0.3f, 0.9f);
 
@@ -112,9 +112,12 @@ public abstract class DropdownBase : Selectable, IClickListener
 
     protected internal override void OnFirstFrame() => RefreshShownValue();
 
+    protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
+
     protected internal override void OnSwitchedOff()
     {
         base.OnSwitchedOff();
+        World?.Interface.Unregister(this);
         Hide();
     }
 

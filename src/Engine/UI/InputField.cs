@@ -116,8 +116,9 @@ public sealed class InputField : Selectable
         value ??= "";
         if (characterLimit > 0 && value.Length > characterLimit) value = Cut(value, characterLimit);
         if (value == text) return;
+        bool atEnd = caret >= text.Length;
         text = value;
-        caret = Math.Clamp(caret, 0, text.Length);
+        caret = atEnd ? text.Length : Math.Clamp(caret, 0, text.Length);
         if (!IsFocused) caret = text.Length;
         ShowText();
         if (!notify) return;

@@ -10,7 +10,7 @@ namespace Cordura.Engine.UI;
 /// rays, and press, release, click, drag and drop reach the listeners on that element or above it.
 /// Keys type into the focused text field, can press on-screen buttons by name, and drive joysticks.
 /// </summary>
-public sealed class InterfaceSystem : IWorldSystem
+public sealed partial class InterfaceSystem : IWorldSystem
 {
     private readonly World world;
     private readonly Dictionary<int, PointerEvent> pointers = new();
@@ -18,6 +18,10 @@ public sealed class InterfaceSystem : IWorldSystem
     private readonly Dictionary<Key, string> keyButtons = new();
     private readonly Dictionary<Key, PointerEvent> keyPresses = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> liveCanvases = new();
+    private readonly List<OnScreenJoystick> sticks = new();
+    private readonly List<DropdownBase> dropdowns = new();
+    private bool orderDirty = true;
 
     internal InterfaceSystem(World world) => this.world = world;
 
@@ -27,22 +31,56 @@ public sealed class InterfaceSystem : IWorldSystem
     /// <summary>The text field that keys type into, or null.</summary>
     public InputField? FocusedField { get; private set; }
 
-    /// <summary>Makes <paramref name="key"/> press and release the on-screen button object named <paramref name="objectName"/>.</summary>
-    public void MapKey(Key key, string objectName) => keyButtons[key] = objectName;
-
-    public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
-
     /// <summary>Root canvases that are switched on, in drawing order (lowest sort order first).</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
+        if (!orderDirty && canvases.TrueForAll(c => c.SortOrder == c.SortedAs)) return canvases;
         canvases.Clear();
-        foreach (var c in world.FindComponents<Canvas>())
-            if (c.IsRoot && c.IsActiveAndEnabled) canvases.Add(c);
-        // Stable: equal sort orders keep scene order.
+        foreach (var c in liveCanvases)
+            if (c.IsRoot)
+            {
+                c.SortedAs = c.SortOrder;
+                canvases.Add(c);
+            }
+        // Stable: equal sort orders keep the order they came alive in.
         var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
         canvases.Clear();
         canvases.AddRange(ordered);
+        orderDirty = false;
         return canvases;
+    }
+
+    internal void Register(Component c)
+    {
+        switch (c)
+        {
+            case Canvas canvas when !liveCanvases.Contains(canvas):
+                liveCanvases.Add(canvas);
+                orderDirty = true;
+                break;
+            case OnScreenJoystick j when !sticks.Contains(j):
+                sticks.Add(j);
+                break;
+            case DropdownBase d when !dropdowns.Contains(d):
+                dropdowns.Add(d);
+                break;
+        }
+    }
+
+    internal void Unregister(Component c)
+    {
+        switch (c)
+        {
+            case Canvas canvas:
+                orderDirty |= liveCanvases.Remove(canvas);
+                break;
+            case OnScreenJoystick j:
+                sticks.Remove(j);
+                break;
+            case DropdownBase d:
+                dropdowns.Remove(d);
+                break;
+        }
     }
 
     /// <summary>Fits every canvas to the screen and brings every element's placement up to date.</summary>
@@ -106,8 +144,7 @@ public sealed class InterfaceSystem : IWorldSystem
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
-                    if (!pointers.ContainsKey(t.FingerId) && !consumed.Contains(t.FingerId)) Down(t.FingerId, t.Position);
-                    else Move(t.FingerId, t.Position);
+                    Move(t.FingerId, t.Position);
                     break;
                 case TouchPhase.Ended:
                     Up(t.FingerId, t.Position, cancelled: false);
@@ -129,6 +166,8 @@ public sealed class InterfaceSystem : IWorldSystem
 
     void IWorldSystem.OnSceneUnloading(Scene scene)
     {
+        // Fingers held across the change press nothing in the new scene until lifted.
+        consumed.UnionWith(pointers.Keys);
         pointers.Clear();
         keyPresses.Clear();
         FocusedField = null;
@@ -219,64 +258,12 @@ public sealed class InterfaceSystem : IWorldSystem
         }
     }
 
-    // ---------------------------------------------------------------- keys
-
-    private void Keys()
-    {
-        var input = world.Input;
-        if (FocusedField is { } field)
-        {
-            if (input.TypedText.Length > 0) world.Dispatch(field, nameof(InputField.Insert), field.Insert, input.TypedText);
-            if (input.WasKeyPressed(Key.Backspace)) world.Dispatch(field, nameof(InputField.Backspace), field.Backspace);
-            if (input.WasKeyPressed(Key.Delete)) world.Dispatch(field, nameof(InputField.DeleteForward), field.DeleteForward);
-            if (input.WasKeyPressed(Key.Left)) field.MoveCaret(-1);
-            if (input.WasKeyPressed(Key.Right)) field.MoveCaret(1);
-            if (input.WasKeyPressed(Key.Home)) field.CaretPosition = 0;
-            if (input.WasKeyPressed(Key.End)) field.CaretPosition = field.Text.Length;
-            if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape))
-            {
-                FocusedField = null;
-                world.Dispatch(field, nameof(InputField.EndEdit), field.EndEdit);
-            }
-            return; // typing does not walk, jump or press buttons
-        }
-
-        foreach (var (key, name) in keyButtons)
-        {
-            if (input.WasKeyPressed(key) && !keyPresses.ContainsKey(key))
-            {
-                if (FindButton(name) is not { } target) continue;
-                var e = new PointerEvent(-1 - (int)key) { Position = target.Rect.ScreenRect.Center, Hovered = target.Owner };
-                e.PressPosition = e.LastEventPosition = e.Position;
-                BeginPress(e, target.Owner);
-                keyPresses[key] = e;
-            }
-            if (input.WasKeyReleased(key) && keyPresses.Remove(key, out var pe))
-            {
-                Send<IReleaseListener>(Up<IReleaseListener>(pe.PressedObject), pe, nameof(IReleaseListener.OnReleased), (l, ev) => l.OnReleased(ev));
-                if (pe.ClickTarget is { IsAlive: true })
-                    Send<IClickListener>(pe.ClickTarget, pe, nameof(IClickListener.OnClicked), (l, ev) => l.OnClicked(ev));
-            }
-        }
-
-        float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
-        foreach (var j in world.FindComponents<OnScreenJoystick>())
-            if (j.IsActiveAndEnabled) j.FollowKeys(h, v);
-    }
-
-    private Selectable? FindButton(string name)
-    {
-        foreach (var s in world.FindComponents<Selectable>())
-            if (s.Owner.Name == name && s.IsActiveAndEnabled) return s;
-        return null;
-    }
-
     // ---------------------------------------------------------------- helpers
 
     private DropdownBase? OpenDropdown()
     {
-        foreach (var d in world.FindComponents<DropdownBase>())
-            if (d.IsExpanded && d.IsActiveAndEnabled) return d;
+        foreach (var d in dropdowns)
+            if (d.IsExpanded) return d;
         return null;
     }
 

@@ -89,8 +89,11 @@ public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListen
         direction = d;
     }
 
+    protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
+
     protected internal override void OnSwitchedOff()
     {
+        World?.Interface.Unregister(this);
         heldBy = int.MinValue;
         direction = Vector2.Zero;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Rendering;
+using Cordura.Engine.UI;
 
 namespace Cordura.Game.Scenes;
 
@@ -23,6 +24,14 @@ public static class PlaceholderScene
         var floor = scene.Create("Suelo");
         floor.Tag = "Suelo";
         floor.Add(new MeshRenderer { Mesh = PrimitiveMesh.Plane, SharedMaterial = new Material(new Color(0.25f, 0.24f, 0.22f)) });
+
+        var canvas = UiBuilder.Canvas(scene, "Canvas").Owner;
+        UiBuilder.Label(canvas, "Titulo", "CORDURA", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 80), 64,
+            color: new Color(0.85f, 0.2f, 0.15f));
+        UiBuilder.Label(canvas, "Aviso", "¿Estás listo? ¡Corre, escóndete y no pierdas la cordura!", new Vector2(0.5f, 1),
+            new Vector2(0, -125), new Vector2(1000, 40), 28, color: new Color(0.9f, 0.88f, 0.8f));
+        UiBuilder.Label(canvas, "Idiomas", "Español · Português: atenção, coração, não · English", new Vector2(0.5f, 0),
+            new Vector2(0, 30), new Vector2(1000, 36), 22, color: new Color(0.7f, 0.7f, 0.68f));
 
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(-2.5f, 0.5f, 0), new Color(0.55f, 0.12f, 0.1f));
         Shape(scene, "Esfera", PrimitiveMesh.Sphere, new Vector3(-0.8f, 0.5f, 0.5f), new Color(0.7f, 0.7f, 0.65f));

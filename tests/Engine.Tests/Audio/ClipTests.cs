@@ -83,3 +83,25 @@ public class ClipTests
         Assert.Contains(reason, error);
     }
 }
+
+public class WavFileTests
+{
+    [Fact]
+    public void A_missing_or_damaged_sound_file_is_reported_and_gives_no_clip()
+    {
+        var t = new TestScene();
+        var missing = Path.Combine(Path.GetTempPath(), "cordura-no-such-" + Guid.NewGuid().ToString("N") + ".wav");
+        Assert.Null(WavDecoder.Load(missing, t.World.Log));
+        var damaged = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(damaged, "RIFF....WAVEjunk");
+            Assert.Null(WavDecoder.Load(damaged, t.World.Log));
+        }
+        finally
+        {
+            File.Delete(damaged);
+        }
+        Assert.Equal(2, t.Log.Warnings.Count(w => w.Message.StartsWith("The sound file")));
+    }
+}

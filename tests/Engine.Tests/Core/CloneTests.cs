@@ -161,3 +161,58 @@ public sealed class Vector3Comparer : IEqualityComparer<Vector3>
 
     public int GetHashCode(Vector3 v) => 0;
 }
+
+public class CloneStateTests
+{
+    private sealed class Tracker : Behaviour
+    {
+        public readonly Dictionary<string, int> Hits = new();
+        private readonly HashSet<int> seen = new();
+        public Queue<int> Pending = new();
+        public Action? OnHit;
+        public Action? Outside;
+        public int Count;
+
+        public void Hit() => Count++;
+
+        public void See(int i) => seen.Add(i);
+
+        public int Seen => seen.Count;
+    }
+
+    [Fact]
+    public void A_copy_does_not_share_run_time_collections_with_its_template()
+    {
+        var t = new TestScene();
+        var template = new SceneObject("enemigo").Add<Tracker>();
+        template.Hits["a"] = 1;
+        template.See(1);
+        template.Pending.Enqueue(1);
+
+        var copy = t.World.Clone(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        copy.Hits["b"] = 2;
+        copy.See(2);
+        copy.Pending.Enqueue(2);
+
+        Assert.Equal(["a"], template.Hits.Keys);
+        Assert.Equal(1, template.Seen);
+        Assert.Equal([1], template.Pending);
+        Assert.NotSame(template.Hits, copy.Hits);
+    }
+
+    [Fact]
+    public void A_delegate_bound_inside_the_template_is_bound_to_the_copy()
+    {
+        var t = new TestScene();
+        var other = t.Create("fuera").Add<Tracker>();
+        var template = new SceneObject("boton").Add<Tracker>();
+        template.OnHit = template.Hit;
+        template.Outside = other.Hit;
+
+        var copy = t.World.Clone(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        copy.OnHit!();
+        copy.Outside!();
+
+        Assert.Equal((1, 0, 1), (copy.Count, template.Count, other.Count));
+    }
+}

@@ -215,3 +215,76 @@ public class SceneLoadTests
         Assert.Equal(8f, world.Store.GetFloat("Sensibilidad", 5f));
     }
 }
+
+public class SceneLoadFaultTests
+{
+    private sealed class LoadsOnCreated : Behaviour
+    {
+        protected internal override void OnCreated() => World!.Scenes.Load("final");
+    }
+
+    [Fact]
+    public void A_load_asked_for_by_a_scene_that_a_background_load_activated_is_kept()
+    {
+        var host = new Cordura.Engine.Platform.Headless.HeadlessHost(0.1f);
+        host.World.Scenes.Add("menu", _ => { });
+        host.World.Scenes.Add("intro", s => s.Create("salto").Add<LoadsOnCreated>());
+        host.World.Scenes.Add("final", _ => { });
+        host.World.Scenes.LoadNow("menu");
+        var op = host.World.Scenes.LoadAsync("intro")!;
+        host.RunUntil(() => op.IsDone, 30);
+        Assert.Equal("intro", host.World.Scenes.ActiveName);
+        host.Frame();
+        Assert.Equal("final", host.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_failing_listener_of_a_load_is_logged_and_the_frames_go_on()
+    {
+        var host = new Cordura.Engine.Platform.Headless.HeadlessHost(0.1f);
+        host.World.Scenes.Add("menu", _ => { });
+        host.World.Scenes.Add("juego", _ => { });
+        host.World.Scenes.LoadNow("menu");
+        var op = host.World.Scenes.LoadAsync("juego")!;
+        op.Completed += _ => throw new InvalidOperationException("listener boom");
+        host.RunUntil(() => op.IsDone, 30);
+        host.StepFrames(3);
+        Assert.Equal("juego", host.World.Scenes.ActiveName);
+        Assert.Contains(host.Capture.Errors, e => e.Message.Contains("listener boom"));
+    }
+
+    private sealed class BadCondition : Behaviour
+    {
+        public bool Reached;
+
+        protected internal override void OnFirstFrame() => StartSequence(Run());
+
+        private System.Collections.IEnumerator Run()
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException("condition boom"));
+            Reached = true;
+        }
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Frames;
+
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    [Fact]
+    public void A_wait_condition_that_throws_ends_its_sequence_and_names_its_owner()
+    {
+        var t = new TestScene();
+        var bad = t.Add<BadCondition>("Condicion");
+        var counter = t.Add<Counter>("Otro");
+        t.Host.StepFrames(5);
+        Assert.False(bad.Reached);
+        var error = Assert.Single(t.Errors);
+        Assert.Contains("condition boom", error);
+        Assert.Contains("BadCondition", error);
+        Assert.Contains("'Condicion'", error);
+        Assert.Equal(5, counter.Frames);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Cordura.Engine.Input;
+using Cordura.Engine.Platform;
+using Raylib_cs;
+
+namespace Cordura.Desktop;
+
+/// <summary>
+/// The mouse and keyboard as the game's input: the left button is finger 0 (began, moved, stationary,
+/// ended), the mouse's motion makes the mouse axes, keys are reported held, pressed (with repeats for
+/// the editing keys) and released, typed characters and Ctrl+V's clipboard text go to text fields.
+/// Positions are turned from the window's top-left origin to the engine's bottom-left, y up.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (Key key, KeyboardKey raylib)[] keyTable = BuildKeyTable();
+    private static readonly Key[] repeating = { Key.Backspace, Key.Delete, Key.Left, Key.Right };
+
+    private bool fingerDown;
+    private Vector2 lastFinger;
+
+    public void Poll(InputFrame frame)
+    {
+        int h = Raylib.GetScreenHeight();
+        var m = Raylib.GetMousePosition();
+        var pos = new Vector2(m.X, h - m.Y);
+        var d = Raylib.GetMouseDelta();
+        frame.PointerPosition = pos;
+        frame.PointerDelta = new Vector2(d.X, -d.Y);
+        var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+        for (int i = 0; i < 3; i++)
+        {
+            frame.PointerHeld[i] = Raylib.IsMouseButtonDown(buttons[i]);
+            frame.PointerPressed[i] = Raylib.IsMouseButtonPressed(buttons[i]);
+            frame.PointerReleased[i] = Raylib.IsMouseButtonReleased(buttons[i]);
+        }
+
+        if (frame.PointerPressed[0] && !fingerDown)
+        {
+            fingerDown = true;
+            lastFinger = pos;
+            frame.Touches.Add(new Touch(0, TouchPhase.Began, pos, Vector2.Zero));
+        }
+        else if (fingerDown)
+        {
+            var delta = pos - lastFinger;
+            lastFinger = pos;
+            bool lifted = !frame.PointerHeld[0] || frame.PointerReleased[0];
+            var phase = lifted ? TouchPhase.Ended : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            frame.Touches.Add(new Touch(0, phase, pos, delta));
+            if (lifted) fingerDown = false;
+        }
+
+        foreach (var (key, rl) in keyTable)
+        {
+            if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
+            if (Raylib.IsKeyPressed(rl)) frame.KeysPressed.Add(key);
+            if (Raylib.IsKeyReleased(rl)) frame.KeysReleased.Add(key);
+        }
+        foreach (var key in repeating)
+            if (Raylib.IsKeyPressedRepeat(Lookup(key))) frame.KeysPressed.Add(key);
+        if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) frame.KeysPressed.Add(Key.Enter);
+
+        var typed = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
+        bool ctrl = frame.KeysHeld.Contains(Key.LeftControl) || frame.KeysHeld.Contains(Key.RightControl);
+        if (ctrl && frame.KeysPressed.Contains(Key.V))
+        {
+            try
+            {
+                typed.Append(Raylib.GetClipboardText_() ?? "");
+            }
+            catch (Exception)
+            {
+                // An unreadable clipboard pastes nothing.
+            }
+        }
+        frame.TypedText = typed.ToString();
+    }
+
+    private static KeyboardKey Lookup(Key key) => keyTable.First(k => k.key == key).raylib;
+
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        string[] digits = { "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine" };
+        var list = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None) continue;
+            string name = key.ToString();
+            if (name.StartsWith("Digit", StringComparison.Ordinal)) name = digits[name[5] - '0'];
+            if (Enum.TryParse<KeyboardKey>(name, out var rl)) list.Add((key, rl));
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.Rendering;
+using Raylib_cs;
+
+namespace Cordura.Desktop.Rendering;
+
+/// <summary>The lit surface program and its uniforms: up to eight lights, ambient light, fog and per-draw material flags.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly int locEmission, locUnlit, locTwoSided, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter;
+    private readonly int locCount, locType, locPos, locDir, locColor, locRange, locCosOuter, locCosInner;
+    private readonly int[] types = new int[Shaders.MaxLights];
+    private readonly float[] positions = new float[Shaders.MaxLights * 3];
+    private readonly float[] directions = new float[Shaders.MaxLights * 3];
+    private readonly float[] colors = new float[Shaders.MaxLights * 3];
+    private readonly float[] ranges = new float[Shaders.MaxLights];
+    private readonly float[] cosOuter = new float[Shaders.MaxLights];
+    private readonly float[] cosInner = new float[Shaders.MaxLights];
+    private readonly List<Light> picked = new();
+    private readonly Texture2D white;
+    private bool disposed;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        }
+        int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        locEmission = L("emission");
+        locUnlit = L("unlit");
+        locTwoSided = L("twoSided");
+        locViewPos = L("viewPos");
+        locAmbient = L("ambient");
+        locFogColor = L("fogColor");
+        locFogDensity = L("fogDensity");
+        locScatter = L("scatterStrength");
+        locCount = L("lightCount");
+        locType = L("lightType");
+        locPos = L("lightPos");
+        locDir = L("lightDir");
+        locColor = L("lightColor");
+        locRange = L("lightRange");
+        locCosOuter = L("lightCosOuter");
+        locCosInner = L("lightCosInner");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        unsafe
+        {
+            white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+    }
+
+    public Shader Shader { get; }
+
+    public Raylib_cs.Material Material;
+
+    /// <summary>Whether the program compiled (a driver without GLSL 330 falls back to the built-in one).</summary>
+    public bool Ready => Shader.Id != 0 && locCount >= 0;
+
+    /// <summary>Sends the frame's camera, ambient light, fog and the lights that matter most to the camera.</summary>
+    public void SetFrame(Vector3 eye, SceneLighting lighting, IEnumerable<Light> lights, int maxLights)
+    {
+        Set(locViewPos, Space.Flip(eye));
+        Set(locAmbient, Space.Rgb(lighting.Ambient));
+        Set(locFogColor, Space.Rgb(lighting.FogColor));
+        Raylib.SetShaderValue(Shader, locFogDensity, lighting.FogEnabled ? MathF.Max(0f, lighting.FogDensity) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, locScatter, 0.22f, ShaderUniformDataType.Float);
+
+        // The sun first, then the lamps nearest the eye that could reach it.
+        picked.Clear();
+        picked.AddRange(lights.Where(l => l.Intensity > 0f));
+        picked.Sort((a, b) => Score(a, eye).CompareTo(Score(b, eye)));
+        int n = Math.Min(Math.Min(maxLights, Shaders.MaxLights), picked.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var l = picked[i];
+            types[i] = (int)l.Kind;
+            var p = Space.Flip(l.Transform.Position);
+            var d = Space.Flip(Vector3.Normalize(l.Transform.Forward));
+            var c = Space.Rgb(l.Color) * l.Intensity;
+            positions[i * 3] = p.X; positions[i * 3 + 1] = p.Y; positions[i * 3 + 2] = p.Z;
+            directions[i * 3] = d.X; directions[i * 3 + 1] = d.Y; directions[i * 3 + 2] = d.Z;
+            colors[i * 3] = c.X; colors[i * 3 + 1] = c.Y; colors[i * 3 + 2] = c.Z;
+            ranges[i] = MathF.Max(0.01f, l.Range);
+            float half = Math.Clamp(l.SpotAngle * 0.5f, 0.5f, 89.5f);
+            cosOuter[i] = MathF.Cos(half * MathUtil.Deg2Rad);
+            cosInner[i] = MathF.Cos(half * Math.Clamp(1f - l.SpotSoftness, 0f, 0.999f) * MathUtil.Deg2Rad);
+        }
+        Raylib.SetShaderValue(Shader, locCount, n, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, locType, types, ShaderUniformDataType.Int, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locPos, positions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locDir, directions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locColor, colors, ShaderUniformDataType.Vec3, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locRange, ranges, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locCosOuter, cosOuter, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locCosInner, cosInner, ShaderUniformDataType.Float, Shaders.MaxLights);
+    }
+
+    private static float Score(Light l, Vector3 eye) =>
+        l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Transform.Position, eye) - l.Range;
+
+    /// <summary>Sets the per-draw material values; the colour goes through the material's diffuse map.</summary>
+    public unsafe void SetSurface(Cordura.Engine.Rendering.Material m, bool twoSided, Texture2D? texture)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRl(m.Color);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? white;
+        Set(locEmission, Space.Rgb(m.Emission));
+        Raylib.SetShaderValue(Shader, locUnlit, m.IsUnlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, locTwoSided, twoSided ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Raylib.UnloadShader(Shader);
+    }
+}

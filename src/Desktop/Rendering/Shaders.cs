@@ -1,0 +1,202 @@
+namespace Cordura.Desktop.Rendering;
+
+/// <summary>The GLSL 330 programs of the scene renderer: lit surfaces and the post pass.</summary>
+internal static class Shaders
+{
+    public const int MaxLights = 8;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        #define MAXL 8
+        #define STEPS 8
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform int twoSided;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float scatterStrength;
+        uniform int lightCount;
+        uniform int lightType[MAXL];
+        uniform vec3 lightPos[MAXL];
+        uniform vec3 lightDir[MAXL];
+        uniform vec3 lightColor[MAXL];
+        uniform float lightRange[MAXL];
+        uniform float lightCosOuter[MAXL];
+        uniform float lightCosInner[MAXL];
+        out vec4 finalColor;
+
+        float rangeFalloff(float dist, float range)
+        {
+            float x = clamp(dist / max(range, 1e-4), 0.0, 1.0);
+            float a = 1.0 - x * x;
+            return a * a / (1.0 + 8.0 * x * x);
+        }
+
+        float lightAt(int i, vec3 p, out vec3 L)
+        {
+            if (lightType[i] == 0) { L = -lightDir[i]; return 1.0; }
+            vec3 d = lightPos[i] - p;
+            float dist = length(d);
+            L = d / max(dist, 1e-4);
+            float a = rangeFalloff(dist, lightRange[i]);
+            if (lightType[i] == 2) a *= smoothstep(lightCosOuter[i], lightCosInner[i], dot(-L, lightDir[i]));
+            return a;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 V = toEye / max(dist, 1e-4);
+            vec3 col;
+            if (unlit == 1) col = base.rgb;
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                if (twoSided == 1 && dot(n, V) < 0.0) n = -n;
+                col = ambient * base.rgb;
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 L;
+                    float a = lightAt(i, fragPosition, L);
+                    if (a <= 0.0) continue;
+                    float diff = max(dot(n, L), 0.0);
+                    float spec = pow(max(dot(n, normalize(L + V)), 0.0), 24.0) * 0.12;
+                    col += lightColor[i] * a * (base.rgb * diff + spec * diff);
+                }
+            }
+            col += emission;
+            if (fogDensity > 0.0)
+            {
+                float k = fogDensity * dist;
+                float vis = exp(-k * k);
+                // Light that the fog scatters toward the eye along the view ray: beams and halos in the murk.
+                vec3 scatter = vec3(0.0);
+                float jitter = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+                for (int i = 0; i < lightCount; i++)
+                {
+                    if (lightType[i] == 0) continue;
+                    // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
+                    float k = lightType[i] == 2 ? 1.0 : 0.35;
+                    for (int s = 0; s < STEPS; s++)
+                    {
+                        vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(STEPS));
+                        vec3 L;
+                        scatter += lightColor[i] * (k * lightAt(i, p, L));
+                    }
+                }
+                scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(STEPS);
+                col = mix(fogColor, col, vis) + scatter;
+            }
+            finalColor = vec4(col, base.a);
+        }
+        """;
+
+    public const string PostVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BrightFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float threshold;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            float lum = max(c.r, max(c.g, c.b));
+            float w = smoothstep(threshold * 0.5, threshold + 0.35, lum);
+            finalColor = vec4(c * w, 1.0);
+        }
+        """;
+
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        void main()
+        {
+            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+            vec3 c = texture(texture0, fragTexCoord).rgb * w[0];
+            for (int i = 1; i < 5; i++)
+            {
+                vec2 o = direction * float(i) * 2.0;
+                c += texture(texture0, fragTexCoord + o).rgb * w[i];
+                c += texture(texture0, fragTexCoord - o).rgb * w[i];
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    public const string CompositeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D bloomNear;
+        uniform sampler2D bloomWide;
+        uniform float bloomIntensity;
+        uniform float vignetteOpacity;
+        uniform float vignetteIntensity;
+        uniform float aspect;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 col = texture(texture0, fragTexCoord).rgb;
+            vec3 glow = texture(bloomNear, fragTexCoord).rgb * 0.6 + texture(bloomWide, fragTexCoord).rgb * 0.8;
+            col += glow * bloomIntensity * 0.8;
+            // Very strong bloom floods the whole picture, as an overexposed flare does.
+            col = mix(col, vec3(1.0), smoothstep(12.0, 200.0, bloomIntensity));
+            vec2 d = (fragTexCoord - 0.5) * vec2(aspect, 1.0);
+            float r = length(d) / length(vec2(aspect, 1.0) * 0.5);
+            float inner = 0.7 - 0.8 * vignetteIntensity;
+            float dark = smoothstep(inner, 0.95, r);
+            col *= 1.0 - vignetteOpacity * dark;
+            finalColor = vec4(clamp(col, 0.0, 1.0), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.UI;
+using Raylib_cs;
+using EngineColor = Cordura.Engine.Core.Color;
+using RlColor = Raylib_cs.Color;
+using Image = Cordura.Engine.UI.Image;
+
+namespace Cordura.Desktop;
+
+/// <summary>
+/// Draws the canvases over the 3D view in sort order: images (flat, sprite, filled in part), text,
+/// and the controls' own parts (slider track and handle, toggle box, drop-down caption and open list,
+/// text field caret, joystick). Everything is drawn at the window's pixel size, so it stays sharp.
+/// </summary>
+internal sealed class UiDrawer : IDisposable
+{
+    private readonly UiFont font;
+    private readonly UiText text;
+    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private int screenH;
+    private double time;
+
+    public UiDrawer(Log log)
+    {
+        font = new UiFont(log);
+        text = new UiText(font);
+    }
+
+    public void Draw(World world)
+    {
+        screenH = Raylib.GetScreenHeight();
+        time = world.Time.UnscaledTime;
+        var ui = world.Interface;
+        foreach (var canvas in ui.CanvasesInDrawOrder()) DrawTree(canvas.Owner);
+        if (ui.ExpandedDropdown is { } open) DrawOpenList(open);
+    }
+
+    private void DrawTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            switch (c)
+            {
+                case Image img: DrawImage(img); break;
+                case Text t: DrawText(t); break;
+            }
+        }
+        foreach (var c in o.Components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            switch (c)
+            {
+                case Slider s: DrawSlider(s); break;
+                case Toggle t: DrawToggle(t); break;
+                case DropdownBase d: DrawDropdown(d); break;
+                case InputField f: DrawField(f); break;
+                case OnScreenJoystick j: DrawJoystick(j); break;
+            }
+        }
+        foreach (var child in o.Children) DrawTree(child);
+    }
+
+    /// <summary>A screen rectangle (bottom-left origin) as a window rectangle (top-left origin).</summary>
+    private Rectangle Win(ScreenRect r) => new(r.X, screenH - r.YMax, r.Width, r.Height);
+
+    private Vector2 Win(Vector2 p) => new(p.X, screenH - p.Y);
+
+    private static RlColor Rl(EngineColor c) => new(
+        (byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
+
+    private static EngineColor Faded(Component c, EngineColor color, Selectable? state = null)
+    {
+        if (state != null) color *= state.StateTint;
+        return color.WithAlpha(color.A * GroupAlpha(c.Owner));
+    }
+
+    private static float GroupAlpha(SceneObject o)
+    {
+        float a = 1;
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } g)
+            {
+                a *= g.Alpha;
+                if (g.IgnoreParentGroups) break;
+            }
+        return a;
+    }
+
+    private void DrawImage(Image img)
+    {
+        var color = Rl(img.DrawColor);
+        if (color.A == 0) return;
+        var r = Win(img.Rect.ScreenRect);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float fill = img.FillAmount;
+        switch (img.Fill)
+        {
+            case ImageFill.Horizontal:
+                DrawPicture(img, new Rectangle(r.X, r.Y, r.Width * fill, r.Height), new Vector2(fill, 1), false, color);
+                return;
+            case ImageFill.Vertical:
+                DrawPicture(img, new Rectangle(r.X, r.Y + r.Height * (1 - fill), r.Width, r.Height * fill), new Vector2(1, fill), true, color);
+                return;
+            case ImageFill.Radial:
+                if (fill <= 0) return;
+                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+                float radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
+                Raylib.DrawCircleSector(centre, radius, -90, -90 + 360 * fill, 64, color);
+                Raylib.EndScissorMode();
+                return;
+            default:
+                DrawPicture(img, r, Vector2.One, false, color);
+                return;
+        }
+    }
+
+    private void DrawPicture(Image img, Rectangle dest, Vector2 part, bool fromBottom, RlColor color)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        if (img.Sprite is { Pixels: not null } sprite && Texture(sprite) is { } tex)
+        {
+            float sh = tex.Height * part.Y;
+            var src = new Rectangle(0, fromBottom ? tex.Height - sh : 0, tex.Width * part.X, sh);
+            Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
+            return;
+        }
+        if (img.Sprite is { } flat) color = Rl(FromRl(color) * flat.Placeholder);
+        Raylib.DrawRectangleRec(dest, color);
+    }
+
+    private static EngineColor FromRl(RlColor c) => EngineColor.FromBytes(c.R, c.G, c.B, c.A);
+
+    private unsafe Texture2D? Texture(Sprite s)
+    {
+        if (textures.TryGetValue(s, out var t)) return t;
+        fixed (byte* p = s.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        textures[s] = t;
+        return t;
+    }
+
+    private void DrawText(Text t)
+    {
+        var color = Rl(t.DrawColor);
+        float px = t.FontSize * t.Rect.PixelScale;
+        text.Draw(t.Value, Win(t.Rect.ScreenRect), px, t.Alignment, t.Wrap, color);
+    }
+
+    private void DrawSlider(Slider s)
+    {
+        var r = Win(s.Rect.ScreenRect);
+        float trackH = MathF.Max(2, r.Height * 0.35f);
+        var track = new Rectangle(r.X, r.Y + (r.Height - trackH) / 2, r.Width, trackH);
+        Raylib.DrawRectangleRounded(track, 1f, 8, Rl(Faded(s, s.BackgroundColor, s)));
+        float n = Math.Clamp(s.NormalizedValue, 0, 1);
+        Raylib.DrawRectangleRounded(track with { Width = r.Width * n }, 1f, 8, Rl(Faded(s, s.FillColor, s)));
+        Raylib.DrawCircleV(new Vector2(r.X + r.Width * n, r.Y + r.Height / 2), r.Height * 0.5f, Rl(Faded(s, s.HandleColor, s)));
+    }
+
+    private void DrawToggle(Toggle t)
+    {
+        var r = Win(t.Rect.ScreenRect);
+        float side = MathF.Min(r.Width, r.Height);
+        var box = new Rectangle(r.X, r.Y + (r.Height - side) / 2, side, side);
+        Raylib.DrawRectangleRec(box, Rl(Faded(t, new EngineColor(0.95f, 0.95f, 0.92f), t)));
+        Raylib.DrawRectangleLinesEx(box, MathF.Max(1, side / 16), Rl(Faded(t, new EngineColor(0.3f, 0.3f, 0.3f), t)));
+        if (!t.IsOn) return;
+        var c = Rl(Faded(t, t.CheckColor, t));
+        float w = MathF.Max(2, side / 8);
+        Raylib.DrawLineEx(new Vector2(box.X + side * 0.22f, box.Y + side * 0.52f), new Vector2(box.X + side * 0.42f, box.Y + side * 0.74f), w, c);
+        Raylib.DrawLineEx(new Vector2(box.X + side * 0.42f, box.Y + side * 0.74f), new Vector2(box.X + side * 0.8f, box.Y + side * 0.26f), w, c);
+    }
+
+    private void DrawDropdown(DropdownBase d)
+    {
+        var r = Win(d.Rect.ScreenRect);
+        float px = r.Height * 0.5f;
+        var ink = Rl(Faded(d, new EngineColor(0.1f, 0.1f, 0.1f), d));
+        if (d.CaptionText == null)
+            text.Draw(d.ShownCaption, new Rectangle(r.X + px * 0.6f, r.Y, r.Width - px * 2.4f, r.Height), px, TextAlignment.Left, false, ink);
+        // The arrow: down when closed, up when open.
+        float ax = r.X + r.Width - px * 1.1f, ay = r.Y + r.Height / 2, s = px * 0.35f;
+        if (d.IsExpanded) Raylib.DrawTriangle(new Vector2(ax, ay - s), new Vector2(ax - s, ay + s * 0.6f), new Vector2(ax + s, ay + s * 0.6f), ink);
+        else Raylib.DrawTriangle(new Vector2(ax - s, ay - s * 0.6f), new Vector2(ax, ay + s), new Vector2(ax + s, ay - s * 0.6f), ink);
+    }
+
+    private void DrawOpenList(DropdownBase d)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var pointer = new Vector2(mouse.X, screenH - mouse.Y);
+        for (int i = 0; i < d.Options.Count; i++)
+        {
+            var er = d.EntryRect(i);
+            var r = Win(er);
+            bool hot = er.Contains(pointer) || (i == d.Value && !d.Options.Select((_, k) => d.EntryRect(k).Contains(pointer)).Any(x => x));
+            Raylib.DrawRectangleRec(r, Rl(hot ? d.HighlightColor : d.ListColor));
+            float px = r.Height * 0.5f;
+            text.Draw(d.Options[i] ?? "", new Rectangle(r.X + px * 0.6f, r.Y, r.Width - px, r.Height), px, TextAlignment.Left, false, Raylib_cs.Color.RayWhite);
+        }
+    }
+
+    private void DrawField(InputField f)
+    {
+        var r = Win(f.Rect.ScreenRect);
+        float px = r.Height * 0.5f;
+        float pad = px * 0.5f;
+        var ink = Rl(Faded(f, new EngineColor(0.1f, 0.1f, 0.1f), f));
+        Text? shown = f.TextComponent;
+        if (shown == null)
+            text.Draw(f.Text, new Rectangle(r.X + pad, r.Y, r.Width - 2 * pad, r.Height), px, TextAlignment.Left, false, ink);
+        if (f.IsFocused)
+            Raylib.DrawRectangleLinesEx(r, MathF.Max(1, px / 10), Rl(new EngineColor(0.85f, 0.65f, 0.25f)));
+        if (!f.IsFocused || (time * 2 % 2) >= 1.2) return;
+        float size = shown != null ? shown.FontSize * shown.Rect.PixelScale : px;
+        var box = shown != null ? Win(shown.Rect.ScreenRect) : new Rectangle(r.X + pad, r.Y, r.Width, r.Height);
+        float x = box.X + text.Advance(f.Text[..Math.Min(f.CaretPosition, f.Text.Length)], size);
+        float mid = box.Y + box.Height / 2;
+        Raylib.DrawLineEx(new Vector2(x + 1, mid - size * 0.55f), new Vector2(x + 1, mid + size * 0.55f), MathF.Max(1, size / 14), ink);
+    }
+
+    private void DrawJoystick(OnScreenJoystick j)
+    {
+        var r = j.Rect.ScreenRect;
+        var centre = Win(r.Center);
+        float radius = j.Radius;
+        if (radius <= 0) return;
+        Raylib.DrawCircleV(centre, radius, Rl(Faded(j, j.BackgroundColor)));
+        Raylib.DrawRing(centre, radius * 0.94f, radius, 0, 360, 48, Rl(Faded(j, j.KnobColor)));
+        var knob = centre + new Vector2(j.Horizontal, -j.Vertical) * radius * j.HandleRange;
+        Raylib.DrawCircleV(knob, radius * 0.42f, Rl(Faded(j, j.KnobColor)));
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+        font.Dispose();
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Cordura.Engine.Physics;
+
+namespace Cordura.Engine.Navigation;
+
+public sealed partial class NavigationGrid
+{
+    private const int MaxCells = 4_000_000;
+
+    /// <summary>Settings of a build.</summary>
+    public readonly record struct BuildSettings(float CellSize, float AgentRadius, float AgentHeight, float MaxClimb, float MaxSlope);
+
+    /// <summary>Builds the grid over the tops of <paramref name="floors"/>, cut by <paramref name="obstacles"/>; null without floors.</summary>
+    public static NavigationGrid? Build(IReadOnlyList<Collider> floors, IReadOnlyList<Collider> obstacles, BuildSettings s)
+    {
+        if (floors.Count == 0) return null;
+        var floorShapes = floors.Select(f => f.Shape).ToArray();
+        var obstacleShapes = obstacles.Select(o => o.Shape).ToArray();
+        return Build(floorShapes, obstacleShapes, s);
+    }
+
+    internal static NavigationGrid Build(WorldShape[] floors, WorldShape[] obstacles, BuildSettings s)
+    {
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        foreach (var f in floors)
+        {
+            minX = MathF.Min(minX, f.Min.X);
+            minZ = MathF.Min(minZ, f.Min.Z);
+            maxX = MathF.Max(maxX, f.Max.X);
+            maxZ = MathF.Max(maxZ, f.Max.Z);
+        }
+        float cs = MathF.Max(0.01f, s.CellSize);
+        // A huge level gets coarser cells rather than an unbounded grid.
+        while ((double)MathF.Ceiling((maxX - minX) / cs) * MathF.Ceiling((maxZ - minZ) / cs) > MaxCells) cs *= 2f;
+        int w = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cs));
+        int d = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cs));
+        var g = new NavigationGrid(minX, minZ, w, d, cs, MathF.Max(0f, s.AgentRadius), MathF.Max(0f, s.MaxClimb));
+        g.RasteriseFloors(floors, MathF.Cos(Math.Clamp(s.MaxSlope, 0f, 89f) * MathF.PI / 180f));
+        g.CutObstacles(obstacles, s.AgentHeight);
+        g.ErodeEdges();
+        g.LabelRegions();
+        return g;
+    }
+
+    /// <summary>Each cell takes the height of the highest walkable top found straight below its centre.</summary>
+    private void RasteriseFloors(WorldShape[] floors, float minNormalY)
+    {
+        foreach (var f in floors)
+        {
+            ForCells(f.Min, f.Max, 0f, cell =>
+            {
+                var c = CenterXZ(cell);
+                var origin = new Vector3(c.X, f.Max.Y + 1f, c.Y);
+                if (!ShapeRays.Cast(f, origin, -Vector3.UnitY, f.Max.Y - f.Min.Y + 2f, out float t, out var n)) return;
+                if (n.Y < minNormalY) return;
+                float h = origin.Y - t;
+                if (float.IsNaN(heights[cell]) || h > heights[cell]) heights[cell] = h;
+            });
+        }
+        for (int i = 0; i < heights.Length; i++) open[i] = !float.IsNaN(heights[i]);
+    }
+
+    /// <summary>Closes cells where an upright capsule of the agent's size, standing on the floor, would overlap an obstacle.</summary>
+    private void CutObstacles(WorldShape[] obstacles, float agentHeight)
+    {
+        float r = AgentRadius;
+        float probeR = MathF.Max(r, 0.001f);
+        foreach (var o in obstacles)
+        {
+            ForCells(o.Min, o.Max, r, cell =>
+            {
+                if (!open[cell]) return;
+                var c = CenterXZ(cell);
+                float h = heights[cell];
+                float low = h + MaxClimb + probeR;
+                float high = MathF.Max(low, h + agentHeight - probeR);
+                var probe = WorldShape.Capsule(new Vector3(c.X, low, c.Y), new Vector3(c.X, high, c.Y), probeR);
+                if (!probe.BoundsOverlap(o, 0f)) return;
+                ShapeContacts.Contact(probe, o, out _, out float depth, out _);
+                if (depth > 0f) open[cell] = false;
+            });
+        }
+    }
+
+    /// <summary>Closes open cells within the agent radius of a cell without floor or of the grid's edge.</summary>
+    private void ErodeEdges()
+    {
+        int k = (int)MathF.Ceiling(AgentRadius / CellSize);
+        if (k <= 0) return;
+        var offsets = new List<(int Dx, int Dz)>();
+        for (int dz = -k; dz <= k; dz++)
+            for (int dx = -k; dx <= k; dx++)
+                if ((dx != 0 || dz != 0) && MathF.Sqrt(dx * dx + dz * dz) * CellSize <= AgentRadius + 1e-4f) offsets.Add((dx, dz));
+        var closing = new List<int>();
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int cell = z * Width + x;
+                if (!open[cell]) continue;
+                foreach (var (dx, dz) in offsets)
+                {
+                    int nx = x + dx, nz = z + dz;
+                    if (!InGrid(nx, nz) || float.IsNaN(heights[nz * Width + nx]))
+                    {
+                        closing.Add(cell);
+                        break;
+                    }
+                }
+            }
+        foreach (var c in closing) open[c] = false;
+        OpenCells = open.Count(static o => o);
+    }
+
+    /// <summary>Numbers the connected parts of the open cells, so an unreachable goal is known at once.</summary>
+    private void LabelRegions()
+    {
+        var queue = new Queue<int>();
+        int next = 0;
+        for (int start = 0; start < open.Length; start++)
+        {
+            if (!open[start] || region[start] >= 0) continue;
+            region[start] = next;
+            queue.Enqueue(start);
+            while (queue.Count > 0)
+            {
+                int c = queue.Dequeue();
+                int x = c % Width, z = c / Width;
+                Visit(c, x + 1, z);
+                Visit(c, x - 1, z);
+                Visit(c, x, z + 1);
+                Visit(c, x, z - 1);
+            }
+            next++;
+        }
+
+        void Visit(int from, int x, int z)
+        {
+            if (!InGrid(x, z)) return;
+            int n = z * Width + x;
+            if (region[n] >= 0 || !Passable(from, n)) return;
+            region[n] = region[from];
+            queue.Enqueue(n);
+        }
+    }
+
+    private Vector2 CenterXZ(int cell) =>
+        new(OriginX + (cell % Width + 0.5f) * CellSize, OriginZ + (cell / Width + 0.5f) * CellSize);
+
+    private void ForCells(Vector3 min, Vector3 max, float grow, Action<int> action)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor((min.X - grow - OriginX) / CellSize));
+        int z0 = Math.Max(0, (int)MathF.Floor((min.Z - grow - OriginZ) / CellSize));
+        int x1 = Math.Min(Width - 1, (int)MathF.Floor((max.X + grow - OriginX) / CellSize));
+        int z1 = Math.Min(Depth - 1, (int)MathF.Floor((max.Z + grow - OriginZ) / CellSize));
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                action(z * Width + x);
+    }
+}

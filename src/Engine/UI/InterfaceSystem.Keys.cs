@@ -1,0 +1,62 @@
+using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+
+namespace Cordura.Engine.UI;
+
+public sealed partial class InterfaceSystem
+{
+    /// <summary>Makes <paramref name="key"/> press and release the on-screen button object named <paramref name="objectName"/>.</summary>
+    public void MapKey(Key key, string objectName) => keyButtons[key] = objectName;
+
+    public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
+
+    private void Keys()
+    {
+        var input = world.Input;
+        if (FocusedField is { } field)
+        {
+            if (input.TypedText.Length > 0) world.Dispatch(field, nameof(InputField.Insert), field.Insert, input.TypedText);
+            if (input.WasKeyPressed(Key.Backspace)) world.Dispatch(field, nameof(InputField.Backspace), field.Backspace);
+            if (input.WasKeyPressed(Key.Delete)) world.Dispatch(field, nameof(InputField.DeleteForward), field.DeleteForward);
+            if (input.WasKeyPressed(Key.Left)) field.MoveCaret(-1);
+            if (input.WasKeyPressed(Key.Right)) field.MoveCaret(1);
+            if (input.WasKeyPressed(Key.Home)) field.CaretPosition = 0;
+            if (input.WasKeyPressed(Key.End)) field.CaretPosition = field.Text.Length;
+            if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape))
+            {
+                FocusedField = null;
+                world.Dispatch(field, nameof(InputField.EndEdit), field.EndEdit);
+            }
+            foreach (var j in sticks.ToArray()) j.FollowKeys(0, 0);
+            return; // typing does not walk, jump or press buttons
+        }
+
+        foreach (var (key, name) in keyButtons)
+        {
+            if (input.WasKeyPressed(key) && !keyPresses.ContainsKey(key))
+            {
+                if (FindButton(name) is not { } target) continue;
+                var e = new PointerEvent(-1 - (int)key) { Position = target.Rect.ScreenRect.Center, Hovered = target.Owner };
+                e.PressPosition = e.LastEventPosition = e.Position;
+                BeginPress(e, target.Owner);
+                keyPresses[key] = e;
+            }
+            if (input.WasKeyReleased(key) && keyPresses.Remove(key, out var pe))
+            {
+                Send<IReleaseListener>(Up<IReleaseListener>(pe.PressedObject), pe, nameof(IReleaseListener.OnReleased), (l, ev) => l.OnReleased(ev));
+                if (pe.ClickTarget is { IsAlive: true })
+                    Send<IClickListener>(pe.ClickTarget, pe, nameof(IClickListener.OnClicked), (l, ev) => l.OnClicked(ev));
+            }
+        }
+
+        float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
+        foreach (var j in sticks.ToArray()) j.FollowKeys(h, v);
+    }
+
+    private Selectable? FindButton(string name)
+    {
+        foreach (var s in world.FindComponents<Selectable>())
+            if (s.Owner.Name == name && s.IsActiveAndEnabled) return s;
+        return null;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+
+namespace Cordura.Engine.UI;
+
+/// <summary>
+/// Short hands for scene builders that lay out interface elements: each makes an object under a parent,
+/// placed by an anchor point, an offset of its pivot from it and a size (canvas units), with the usual parts.
+/// </summary>
+public static class UiBuilder
+{
+    public static readonly Color PanelColor = new(0.08f, 0.08f, 0.09f, 0.85f);
+    public static readonly Color ControlColor = new(0.9f, 0.88f, 0.84f);
+    public static readonly Color InkColor = new(0.1f, 0.1f, 0.1f);
+
+    /// <summary>A canvas scaled from <paramref name="reference"/> (1280×720 when not given).</summary>
+    public static Canvas Canvas(Scene scene, string name = "Canvas", int sortOrder = 0, Vector2? reference = null)
+    {
+        var o = scene.Create(name);
+        o.Add(new RectTransform());
+        return o.Add(new Canvas { SortOrder = sortOrder, ReferenceResolution = reference ?? new Vector2(1280, 720) });
+    }
+
+    /// <summary>An empty element.</summary>
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = parent.CreateChild(name);
+        o.Add(new RectTransform()).Place(anchor, position, size, pivot ?? anchor);
+        return o;
+    }
+
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
+        Element(parent, name, anchor, position, size).Add(new Image { Color = color ?? PanelColor });
+
+    public static Text Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = 24, TextAlignment align = TextAlignment.Center, Color? color = null) =>
+        Element(parent, name, anchor, position, size).Add(new Text { Value = text, FontSize = fontSize, Alignment = align, Color = color ?? Color.White });
+
+    /// <summary>A label filling <paramref name="parent"/>.</summary>
+    public static Text FillLabel(SceneObject parent, string text, float fontSize, TextAlignment align = TextAlignment.Center, Color? color = null, float inset = 0)
+    {
+        var o = parent.CreateChild("Text");
+        o.Add(new RectTransform()).Stretch(inset);
+        return o.Add(new Text { Value = text, FontSize = fontSize, Alignment = align, Color = color ?? InkColor });
+    }
+
+    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 24)
+    {
+        var o = Element(parent, name, anchor, position, size);
+        o.Add(new Image { Color = ControlColor });
+        var b = o.Add(new Button());
+        FillLabel(o, label, fontSize);
+        return b;
+    }
+
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min = 0, float max = 1, float value = 0)
+    {
+        var o = Element(parent, name, anchor, position, size);
+        var s = o.Add(new Slider());
+        s.MinValue = min;
+        s.MaxValue = max;
+        s.SetValueWithoutNotify(value);
+        return s;
+    }
+
+    public static Toggle Toggle(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, bool on = false, float fontSize = 24)
+    {
+        var o = Element(parent, name, anchor, position, size);
+        o.Add(new Image { Color = Color.Clear });
+        var t = o.Add(new Toggle());
+        t.SetIsOnWithoutNotify(on);
+        var text = FillLabel(o, label, fontSize, TextAlignment.Left, Color.White);
+        text.Rect.Place(new Vector2(0, 0.5f), new Vector2(size.Y * 1.3f, 0), new Vector2(size.X - size.Y * 1.3f, size.Y), new Vector2(0, 0.5f));
+        return t;
+    }
+
+    /// <summary>A drop-down list of kind <typeparamref name="T"/> with its options and a caption label.</summary>
+    public static T Dropdown<T>(SceneObject parent, string name, IEnumerable<string> options, Vector2 anchor, Vector2 position, Vector2 size, int value = 0)
+        where T : DropdownBase, new()
+    {
+        var o = Element(parent, name, anchor, position, size);
+        o.Add(new Image { Color = ControlColor });
+        var d = o.Add(new T());
+        d.Options.AddRange(options);
+        d.CaptionText = FillLabel(o, "", size.Y * 0.5f, TextAlignment.Left, null, 0);
+        d.CaptionText.Rect.Place(new Vector2(0, 0.5f), new Vector2(size.Y * 0.3f, 0), new Vector2(size.X - size.Y * 1.3f, size.Y), new Vector2(0, 0.5f));
+        d.SetValueWithoutNotify(value);
+        d.RefreshShownValue();
+        return d;
+    }
+
+    public static InputField InputField(SceneObject parent, string name, string placeholder, Vector2 anchor, Vector2 position, Vector2 size, int limit = 0)
+    {
+        var o = Element(parent, name, anchor, position, size);
+        o.Add(new Image { Color = Color.White });
+        var f = o.Add(new InputField { CharacterLimit = limit });
+        float pad = size.Y * 0.25f;
+        f.TextComponent = FillLabel(o, "", size.Y * 0.5f, TextAlignment.Left, null, 0);
+        f.TextComponent.Rect.Stretch(pad);
+        f.Placeholder = FillLabel(o, placeholder, size.Y * 0.5f, TextAlignment.Left, new Color(0.45f, 0.45f, 0.45f), 0);
+        f.Placeholder.Rect.Stretch(pad);
+        return f;
+    }
+
+    public static OnScreenJoystick Joystick(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var o = Element(parent, name, anchor, position, new Vector2(diameter, diameter));
+        o.Add(new Image { Color = Color.Clear });
+        return o.Add(new OnScreenJoystick());
+    }
+}

@@ -1,0 +1,94 @@
+using Cordura.Engine.UI;
+
+namespace Cordura.Engine.Tests.UI;
+
+public class RoutingTests
+{
+    public static TheoryData<string> Interruptions => new() { "switched off", "destroyed", "scene changed" };
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void A_button_that_goes_away_while_pressed_gets_no_click_and_nothing_fails(string what)
+    {
+        var ui = new UiFixture();
+        var b = ui.Control<Button>("B", 0, 0, 100, 100);
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        ui.Input.TouchDown(0, 50, 50);
+        ui.Host.Frame();
+        Assert.True(b.IsPressed);
+
+        switch (what)
+        {
+            case "switched off": b.Owner.SetActive(false); break;
+            case "destroyed": ui.World.Destroy(b.Owner); break;
+            case "scene changed": ui.Host.LoadScene("Other", _ => { }); break;
+        }
+        ui.Host.Frame();
+        ui.Input.TouchUp(0);
+        ui.Host.Frame();
+        ui.Host.Frame();
+
+        Assert.Equal(0, clicks);
+        Assert.False(b.IsPressed);
+        Assert.Empty(ui.Scene.Errors);
+    }
+
+    [Fact]
+    public void A_failing_change_listener_is_logged_and_the_next_one_still_runs()
+    {
+        var ui = new UiFixture();
+        var d = ui.Control<TextDropdown>("D", 0, 300, 200, 40);
+        d.Options.AddRange(new[] { "en", "es", "pt" });
+        var heard = new List<int>();
+        d.OnValueChanged.AddListener(_ => throw new InvalidOperationException("roto"));
+        d.OnValueChanged.AddListener(heard.Add);
+        d.Value = 1;
+        Assert.Equal(new[] { 1 }, heard);
+        Assert.Contains(ui.Scene.Errors, e => e.Contains("roto") && e.Contains("'D'"));
+    }
+
+    [Fact]
+    public void Two_fingers_press_two_buttons_at_once()
+    {
+        var ui = new UiFixture();
+        var run = ui.Control<Button>("Correr", 1100, 0, 100, 100);
+        var stick = ui.Element("Joystick", 0, 0, 200, 200);
+        stick.Add(new Image());
+        var j = stick.Add(new OnScreenJoystick());
+        int runs = 0;
+        run.OnClick.AddListener(() => runs++);
+
+        ui.Input.TouchDown(0, 100, 100);
+        ui.Host.Frame();
+        ui.Input.TouchMove(0, 100, 200);
+        ui.Input.TouchDown(1, 1150, 50);
+        ui.Host.Frame();
+        ui.Input.TouchUp(1);
+        ui.Host.Frame();
+
+        Assert.Equal(1, runs);
+        Assert.Equal(1f, j.Vertical, 4);
+    }
+
+    [Fact]
+    public void Pressing_a_second_field_ends_editing_of_the_first_and_focuses_the_second()
+    {
+        var ui = new UiFixture();
+        var a = ui.Control<InputField>("A", 0, 0, 200, 40);
+        var b = ui.Control<InputField>("B", 0, 100, 200, 40);
+        var ends = new List<string>();
+        a.OnEndEdit.AddListener(t => ends.Add("A " + t));
+        ui.Tap(10, 10);
+        ui.Input.Type("uno");
+        ui.Host.Frame();
+        ui.Tap(10, 110);
+        ui.Input.Type("dos");
+        ui.Host.Frame();
+        Assert.Equal(new[] { "A uno" }, ends);
+        Assert.False(a.IsFocused);
+        Assert.True(b.IsFocused);
+        Assert.Equal("dos", b.Text);
+        Assert.Same(b, ui.World.Interface.FocusedField);
+    }
+}
