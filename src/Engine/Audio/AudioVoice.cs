@@ -32,7 +32,9 @@ public sealed class AudioVoice
     private Vector3 Point { get; }
 
     /// <summary>Seconds into the clip (scaled time × pitch).</summary>
-    public float Position { get; internal set; }
+    public float Position => (float)position;
+
+    private double position;
 
     /// <summary>The frame it started in: it begins to advance on the next frame.</summary>
     internal long StartFrame { get; set; } = -1;
@@ -54,11 +56,11 @@ public sealed class AudioVoice
     internal bool Advance(float dt, long frame)
     {
         if (frame <= StartFrame) return true;
-        float length = Clip.Length;
-        Position += dt * MathF.Max(0f, Pitch);
-        if (Position + 1e-6f < length) return true;
-        if (!Loop || length <= 0f) return false;
-        Position %= length;
+        double length = (double)Clip.Samples.Length / Clip.SampleRate;
+        position += (double)dt * MathF.Max(0f, Pitch);
+        if (position + 1e-6 < length) return true;
+        if (!Loop || length <= 0) return false;
+        position %= length;
         return true;
     }
 }

@@ -4,7 +4,7 @@ namespace Cordura.Engine.Core;
 
 /// <summary>
 /// Angle and rotation helpers. The world is +X right, +Y up, +Z forward; a positive turn about an
-/// axis is clockwise when looking along it (a positive yaw turns forward toward right, a positive
+/// axis is clockwise seen from the tip of the axis (a positive yaw turns forward toward right, a positive
 /// pitch looks down). Euler angles are degrees, applied Z first, then X, then Y.
 /// </summary>
 public static class MathUtil

@@ -14,6 +14,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Object = owner;
 
+    /// <summary>Counts changes of the local placement, so caches of world shapes know when to refresh.</summary>
+    internal int Version { get; private set; }
+
     public SceneObject Object { get; }
 
     public Transform? Parent => Object.Parent?.Transform;
@@ -21,26 +24,26 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set { localPosition = value; Version++; }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Normalized(value);
+        set { localRotation = Normalized(value); Version++; }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set { localScale = value; Version++; }
     }
 
     /// <summary>Local rotation as Euler degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(localRotation);
-        set => localRotation = MathUtil.Euler(value);
+        set { localRotation = MathUtil.Euler(value); Version++; }
     }
 
     /// <summary>World rotation as Euler degrees.</summary>
@@ -74,6 +77,7 @@ public sealed class Transform
         {
             var p = Parent;
             localPosition = p == null ? value : p.InverseTransformPoint(value);
+            Version++;
         }
     }
 
@@ -88,6 +92,7 @@ public sealed class Transform
         {
             var p = Parent;
             localRotation = p == null ? Normalized(value) : Normalized(Quaternion.Inverse(p.Rotation) * value);
+            Version++;
         }
     }
 
@@ -167,6 +172,7 @@ public sealed class Transform
 
     internal void ApplyReparent(Vector3 worldPos, Quaternion worldRot, Vector3 worldScale, bool keep)
     {
+        Version++;
         if (!keep) return;
         Position = worldPos;
         Rotation = worldRot;
@@ -197,6 +203,7 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Version++;
     }
 
     private static Quaternion Normalized(Quaternion q)

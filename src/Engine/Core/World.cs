@@ -153,7 +153,7 @@ public sealed partial class World
         for (int i = 0, n = frameList.Count; i < n; i++)
         {
             var c = frameList[i];
-            if (c.switchedOn && c.started) Dispatch(c, nameof(Component.OnFrame), c.OnFrame);
+            if (c.switchedOn && c.started) Dispatch(c, nameof(Component.OnFrame), CallOnFrame, c);
         }
         foreach (var s in systems) SystemCall(s, "update", static x => x.OnUpdate());
 
@@ -163,7 +163,7 @@ public sealed partial class World
         for (int i = 0, n = afterFrameList.Count; i < n; i++)
         {
             var c = afterFrameList[i];
-            if (c.switchedOn && c.started) Dispatch(c, nameof(Component.OnAfterFrame), c.OnAfterFrame);
+            if (c.switchedOn && c.started) Dispatch(c, nameof(Component.OnAfterFrame), CallOnAfterFrame, c);
         }
         foreach (var s in systems) SystemCall(s, "after-update", static x => x.OnAfterUpdate());
 
@@ -184,6 +184,11 @@ public sealed partial class World
         if (listsDirty) CompactLists();
     }
 
+    // Cached delegates: binding c.OnFrame afresh would allocate once per component per frame.
+    private static readonly Action<Component> CallOnFrame = static c => c.OnFrame();
+    private static readonly Action<Component> CallOnAfterFrame = static c => c.OnAfterFrame();
+    private static readonly Action<Component> CallOnFixedStep = static c => c.OnFixedStep();
+
     private double fixedAccumulator;
 
     private void RunFixedSteps()
@@ -203,7 +208,7 @@ public sealed partial class World
                 for (int i = 0, n = fixedList.Count; i < n; i++)
                 {
                     var c = fixedList[i];
-                    if (c.switchedOn && c.started) Dispatch(c, nameof(Component.OnFixedStep), c.OnFixedStep);
+                    if (c.switchedOn && c.started) Dispatch(c, nameof(Component.OnFixedStep), CallOnFixedStep, c);
                 }
                 foreach (var s in systems)
                 {
@@ -407,6 +412,18 @@ public sealed partial class World
         destroyComponents.Add(c);
     }
 
+    /// <summary>Destroys an object and its descendants at once rather than at the end of the frame, for the rare case that cannot wait.</summary>
+    public void DestroyNow(SceneObject? obj)
+    {
+        if (obj != null && !obj.IsDestroyed) DestroyObjectNow(obj);
+    }
+
+    /// <summary>Destroys a component at once rather than at the end of the frame (an audio listener that must go before the next one is added).</summary>
+    public void DestroyNow(Component? c)
+    {
+        if (c != null && !c.IsDestroyed) DestroyComponentNow(c);
+    }
+
     private void ProcessDestruction()
     {
         // Destroy callbacks may destroy more; keep going until nothing is queued.
@@ -524,96 +541,5 @@ public sealed partial class World
     {
         var scene = Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
         return scene.Create(name, parent);
-    }
-
-    // ---------------------------------------------------------------- finding
-
-    /// <summary>The first active object with that tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var o in AliveObjects()) if (o.Tag == tag) return o;
-        return null;
-    }
-
-    public List<SceneObject> FindAllWithTag(string tag) => AliveObjects().Where(o => o.Tag == tag).ToList();
-
-    /// <summary>The first active object with that name, or null.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var o in AliveObjects()) if (o.Name == name) return o;
-        return null;
-    }
-
-    /// <summary>The first component of kind <typeparamref name="T"/> on an active object, or null.</summary>
-    public T? FindComponent<T>() where T : class
-    {
-        foreach (var o in AliveObjects())
-        {
-            var c = o.Get<T>();
-            if (c != null) return c;
-        }
-        return null;
-    }
-
-    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        var scene = Scenes.Active;
-        if (scene == null) return list;
-        foreach (var o in scene.AllObjects())
-            if (includeInactive || o.IsAlive)
-                foreach (var c in o.ComponentList)
-                    if (c is T t && !c.IsDestroyed) list.Add(t);
-        return list;
-    }
-
-    private IEnumerable<SceneObject> AliveObjects()
-    {
-        var scene = Scenes.Active;
-        if (scene == null) yield break;
-        foreach (var o in scene.AllObjects())
-            if (o.IsAlive && !o.PendingDestroy) yield return o;
-    }
-
-    // ---------------------------------------------------------------- cloning
-
-    /// <summary>Clones a template (or a live object) into the current scene at a world position and rotation.</summary>
-    public SceneObject Clone(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
-    {
-        var copy = Cloner.Copy(template);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = rotation;
-        if (parent != null)
-        {
-            copy.SetParent(parent, keepWorldPlacement: false);
-            copy.Transform.Position = position;
-            copy.Transform.Rotation = rotation;
-        }
-        else
-        {
-            (Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.")).Add(copy);
-        }
-        return copy;
-    }
-
-    /// <summary>Clones a template keeping its own placement.</summary>
-    public SceneObject Clone(SceneObject template, SceneObject? parent = null) =>
-        Clone(template, template.Transform.LocalPosition, template.Transform.LocalRotation, parent);
-
-    /// <summary>Clones the object of <paramref name="template"/> and returns the copy's matching component.</summary>
-    public T Clone<T>(T template, Vector3 position, Quaternion rotation, SceneObject? parent = null) where T : Component
-    {
-        var root = template.Owner;
-        var copy = Cloner.Copy(root, out var map);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = rotation;
-        if (parent != null)
-        {
-            copy.SetParent(parent, keepWorldPlacement: false);
-            copy.Transform.Position = position;
-            copy.Transform.Rotation = rotation;
-        }
-        else (Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.")).Add(copy);
-        return (T)map[template];
     }
 }

@@ -20,6 +20,7 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private Log? log;
     private bool dirty;
+    private bool readOnly;
 
     private KeyValueStore(string? path) => FilePath = path;
 
@@ -79,25 +80,41 @@ public sealed class KeyValueStore
                 values[key] = t.GetValue<string>() switch
                 {
                     "int" => v.GetValue<int>(),
-                    "float" => v.GetValue<float>(),
+                    "float" => ReadFloat(v),
                     "string" => v.GetValue<string>(),
                     var other => throw new JsonException($"entry '{key}' has unknown type '{other}'"),
                 };
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            // Anything the file holds that is not what Save writes counts as damage (bad JSON, a
+            // repeated key, a number of the wrong kind): keep the file aside and start from defaults.
             values.Clear();
-            string kept = FilePath + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(FilePath, kept, overwrite: false);
-                Warn($"The settings file {FilePath} could not be read ({ex.Message}); it was kept as {kept} and the game starts with default settings.");
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                Warn($"The settings file {FilePath} could not be read ({ex.Message}) nor set aside ({moveEx.Message}); the game starts with default settings.");
-            }
+            SetAside(ex.Message);
+        }
+    }
+
+    private static float ReadFloat(JsonValue v) =>
+        v.TryGetValue<string>(out var text)
+            ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : v.GetValue<float>();
+
+    private void SetAside(string problem)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string kept = FilePath + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(kept); n++) kept = $"{FilePath}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath!, kept, overwrite: false);
+            Warn($"The settings file {FilePath} could not be read ({problem}); it was kept as {kept} and the game starts with default settings.");
+        }
+        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+        {
+            // Saving would overwrite the only copy of what the player had: leave the file alone.
+            readOnly = true;
+            Warn($"The settings file {FilePath} could not be read ({problem}) nor set aside ({moveEx.Message}); the game starts with default settings and will not overwrite it.");
         }
     }
 
@@ -132,7 +149,8 @@ public sealed class KeyValueStore
     /// <summary>Writes the file atomically (a temporary file, then a rename). Failures are logged, not thrown.</summary>
     public void Save()
     {
-        if (FilePath == null || !dirty) return;
+        if (FilePath == null || !dirty || readOnly) return;
+        string tmp = FilePath + ".tmp";
         try
         {
             var root = new JsonObject();
@@ -141,17 +159,23 @@ public sealed class KeyValueStore
                 root[key] = value switch
                 {
                     int i => new JsonObject { ["type"] = "int", ["value"] = i },
+                    // JSON has no NaN or infinity; those are written as text and read back.
+                    float f when !float.IsFinite(f) => new JsonObject { ["type"] = "float", ["value"] = f.ToString(CultureInfo.InvariantCulture) },
                     float f => new JsonObject { ["type"] = "float", ["value"] = f },
                     _ => new JsonObject { ["type"] = "string", ["value"] = (string)value },
                 };
             }
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            string tmp = FilePath + ".tmp";
-            File.WriteAllText(tmp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+                // On disk before the rename, so a power cut leaves the old file or the new one, never an empty one.
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(tmp, FilePath, overwrite: true);
             dirty = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Warn($"The settings could not be saved to {FilePath}: {ex.Message}");
         }

@@ -19,7 +19,12 @@ public sealed class HeadlessHost
         World = new World(store, randomSeed);
         Capture = new CaptureLogSink();
         World.Log.AddSink(Capture);
+        store?.FlushWarnings(World.Log);
+        World.Input.Source = Input;
     }
+
+    /// <summary>Touches, keys and text that the next frames read.</summary>
+    public ScriptedInput Input { get; } = new();
 
     public World World { get; }
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.Platform;
+
+namespace Cordura.Engine.Input;
+
+/// <summary>
+/// The game's view of touches, the pointer, keys and the named axes, polled from the input source at
+/// the start of every frame. Screen positions are pixels from the bottom-left corner, y up.
+/// </summary>
+public sealed class InputSystem : IWorldSystem
+{
+    /// <summary>Mouse axes are the pointer's movement in pixels times this factor.</summary>
+    public const float MouseAxisScale = 0.1f;
+
+    private readonly World world;
+    private readonly InputFrame frame = new();
+    private readonly List<Touch> visibleTouches = new();
+    private readonly HashSet<int> claimedFingers = new();
+    private readonly HashSet<string> reportedAxes = new(StringComparer.Ordinal);
+    private bool touchesDirty = true;
+
+    internal InputSystem(World world) => this.world = world;
+
+    /// <summary>The device; null reads as no input at all.</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>
+    /// When on, a finger that went down on an interface control is hidden from <see cref="Touches"/> until
+    /// it is lifted, so it drives that control alone. Off by default, as on a touch screen.
+    /// </summary>
+    public bool ControlsCaptureTouches { get; set; }
+
+    /// <summary>The fingers on the screen this frame (without those captured by controls).</summary>
+    public IReadOnlyList<Touch> Touches
+    {
+        get
+        {
+            if (touchesDirty) RebuildVisible();
+            return visibleTouches;
+        }
+    }
+
+    public int TouchCount => Touches.Count;
+
+    /// <summary>The touch at <paramref name="index"/> in this frame's list.</summary>
+    public Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>Every finger, including those a control captured; the interface routes these.</summary>
+    public IReadOnlyList<Touch> AllTouches => frame.Touches;
+
+    public Vector2 PointerPosition => frame.PointerPosition;
+
+    public Vector2 PointerDelta => frame.PointerDelta;
+
+    /// <summary>Whether pointer button <paramref name="button"/> went down in this frame.</summary>
+    public bool WasPointerPressed(int button) => InRange(button) && frame.PointerPressed[button];
+
+    public bool IsPointerHeld(int button) => InRange(button) && frame.PointerHeld[button];
+
+    public bool WasPointerReleased(int button) => InRange(button) && frame.PointerReleased[button];
+
+    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
+    public bool WasKeyPressed(Key key) => frame.KeysPressed.Contains(key);
+
+    public bool IsKeyHeld(Key key) => frame.KeysHeld.Contains(key);
+
+    public bool WasKeyReleased(Key key) => frame.KeysReleased.Contains(key);
+
+    /// <summary>Text typed in this frame.</summary>
+    public string TypedText => frame.TypedText;
+
+    /// <summary>
+    /// A named axis: "Horizontal" (D or right arrow minus A or left arrow), "Vertical" (W or up minus S
+    /// or down), "Mouse X" and "Mouse Y" (pointer movement times <see cref="MouseAxisScale"/>, y up).
+    /// An unknown name reads 0 and is reported once.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        if (frame.AxisOverrides.TryGetValue(name, out var v)) return v;
+        switch (name)
+        {
+            case "Horizontal":
+                return KeyAxis(Key.D, Key.Right, Key.A, Key.Left);
+            case "Vertical":
+                return KeyAxis(Key.W, Key.Up, Key.S, Key.Down);
+            case "Mouse X":
+                return frame.PointerDelta.X * MouseAxisScale;
+            case "Mouse Y":
+                return frame.PointerDelta.Y * MouseAxisScale;
+            default:
+                if (reportedAxes.Add(name))
+                    world.Log.Error($"There is no input axis named '{name}'. The axes are \"Horizontal\", \"Vertical\", \"Mouse X\" and \"Mouse Y\".");
+                return 0f;
+        }
+    }
+
+    /// <summary>Whether the named button ("Jump": Space) went down in this frame.</summary>
+    public bool WasButtonPressed(string name) => ButtonKey(name) is { } k && WasKeyPressed(k);
+
+    /// <summary>Whether the named button is held.</summary>
+    public bool IsButtonHeld(string name) => ButtonKey(name) is { } k && IsKeyHeld(k);
+
+    private Key? ButtonKey(string name)
+    {
+        if (name == "Jump") return Key.Space;
+        if (reportedAxes.Add(name))
+            world.Log.Error($"There is no input button named '{name}'. The button is \"Jump\".");
+        return null;
+    }
+
+    /// <summary>Hides a finger from <see cref="Touches"/> until it is lifted (a control took it).</summary>
+    public void CaptureFinger(int fingerId)
+    {
+        if (claimedFingers.Add(fingerId)) touchesDirty = true;
+    }
+
+    public bool IsFingerCaptured(int fingerId) => claimedFingers.Contains(fingerId);
+
+    void IWorldSystem.OnInput()
+    {
+        // Fingers lifted last frame release their capture.
+        foreach (var t in frame.Touches)
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Cancelled) claimedFingers.Remove(t.FingerId);
+        frame.Clear();
+        try
+        {
+            Source?.Poll(frame);
+        }
+        finally
+        {
+            claimedFingers.RemoveWhere(id => !frame.Touches.Exists(t => t.FingerId == id));
+            touchesDirty = true;
+        }
+    }
+
+    private void RebuildVisible()
+    {
+        visibleTouches.Clear();
+        bool capture = ControlsCaptureTouches;
+        foreach (var t in frame.Touches)
+            if (!capture || !claimedFingers.Contains(t.FingerId)) visibleTouches.Add(t);
+        touchesDirty = false;
+    }
+
+    private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)
+    {
+        float v = 0;
+        if (IsKeyHeld(plus) || IsKeyHeld(plusAlt)) v += 1;
+        if (IsKeyHeld(minus) || IsKeyHeld(minusAlt)) v -= 1;
+        return v;
+    }
+
+    private static bool InRange(int button) => button is >= 0 and < 3;
+}

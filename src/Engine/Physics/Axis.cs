@@ -1,0 +1,9 @@
+namespace Cordura.Engine.Physics;
+
+/// <summary>One of an object's own three axes.</summary>
+public enum Axis
+{
+    X = 0,
+    Y = 1,
+    Z = 2,
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+
+namespace Cordura.Engine.Physics;
+
+/// <summary>
+/// The physics of one running game: the colliders that are switched on, ray queries against them,
+/// and the fixed steps that move rigid bodies and report contacts. It steps inside the world's fixed
+/// steps, so it follows both the time scale and the fixed step in scaled seconds.
+/// </summary>
+/// <remarks>
+/// Contacts reach behaviours through the world's dispatcher, on the objects of both colliders (and on
+/// the object of the rigid body that carries a collider, when that is another object), whether the
+/// behaviour is enabled or not: a behaviour implements <see cref="ITriggerEnterHandler"/>,
+/// <see cref="ITriggerStayHandler"/>, <see cref="ITriggerExitHandler"/> or <see cref="ICollisionEnterHandler"/>.
+/// A pair is checked when one side is a trigger or both are solid, and at least one side has a rigid
+/// body (kinematic or not) or is a character controller. Exits caused by switching a collider off are
+/// delivered at the start of the next physics step or per-frame update, whichever comes first.
+/// </remarks>
+public sealed partial class PhysicsWorld : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<Collider> colliders = new();
+    private readonly List<RigidBody> bodies = new();
+    private int nextId = 1;
+
+    internal PhysicsWorld(World world) => this.world = world;
+
+    /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether ray queries meet trigger colliders unless a query says otherwise (default false).</summary>
+    public bool QueriesHitTriggers { get; set; }
+
+    /// <summary>Solid colliders closer than this count as touching (for collision entry and grounding).</summary>
+    public float ContactOffset { get; set; } = 0.01f;
+
+    /// <summary>The colliders that are switched on, in the order they were switched on.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        c.Id = nextId++;
+        colliders.Add(c);
+        topologyDirty = true;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        colliders.Remove(c);
+        topologyDirty = true;
+        EndPairsOf(c);
+    }
+
+    private bool Accepts(Collider c, int layerMask, TriggerHits triggers)
+    {
+        if ((layerMask & (1 << c.Owner.Layer)) == 0) return false;
+        if (!c.IsTrigger) return true;
+        return triggers == TriggerHits.Collide || (triggers == TriggerHits.WorldSetting && QueriesHitTriggers);
+    }
+
+    /// <summary>
+    /// Casts a ray and reports the nearest collider it meets within <paramref name="maxDistance"/>
+    /// (a hit exactly at the limit counts), on the layers of <paramref name="layerMask"/>. A ray that
+    /// starts inside a collider does not hit that collider; a zero direction hits nothing.
+    /// </summary>
+    public bool CastRay(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultQueryMask, TriggerHits triggers = TriggerHits.WorldSetting)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        var d = direction / len;
+        float best = maxDistance;
+        Collider? bestCollider = null;
+        Vector3 bestNormal = default;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Accepts(c, layerMask, triggers)) continue;
+            if (ShapeRays.Cast(c.Shape, origin, d, best, out float t, out var n) && (bestCollider == null || t < best))
+            {
+                best = t;
+                bestCollider = c;
+                bestNormal = n;
+            }
+        }
+        if (bestCollider == null) return false;
+        hit = new RayHit(bestCollider, origin + d * best, bestNormal, best);
+        return true;
+    }
+
+    /// <inheritdoc cref="CastRay(Vector3, Vector3, out RayHit, float, int, TriggerHits)"/>
+    public bool CastRay(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultQueryMask, TriggerHits triggers = TriggerHits.WorldSetting) =>
+        CastRay(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>Every collider the ray meets within reach, nearest first.</summary>
+    public List<RayHit> CastRayAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultQueryMask, TriggerHits triggers = TriggerHits.WorldSetting)
+    {
+        var hits = new List<RayHit>();
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f)) return hits;
+        var d = direction / len;
+        foreach (var c in colliders)
+        {
+            if (!Accepts(c, layerMask, triggers)) continue;
+            if (ShapeRays.Cast(c.Shape, origin, d, maxDistance, out float t, out var n))
+                hits.Add(new RayHit(c, origin + d * t, n, t));
+        }
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+
+    /// <summary>The colliders that overlap a sphere, in the order they were switched on.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.DefaultQueryMask,
+        TriggerHits triggers = TriggerHits.WorldSetting)
+    {
+        var found = new List<Collider>();
+        var probe = WorldShape.Sphere(center, radius);
+        foreach (var c in colliders)
+        {
+            if (!Accepts(c, layerMask, triggers)) continue;
+            ref readonly var s = ref c.Shape;
+            if (!probe.BoundsOverlap(s, 0f)) continue;
+            ShapeContacts.Contact(probe, s, out _, out float depth, out _);
+            if (depth >= 0f) found.Add(c);
+        }
+        return found;
+    }
+
+    void IWorldSystem.OnFixedStep(float dt)
+    {
+        FlushPendingExits();
+        if (topologyDirty) RebuildTopology();
+        StepBodies(dt);
+        DetectContacts();
+    }
+
+    void IWorldSystem.OnUpdate() => FlushPendingExits();
+
+    void IWorldSystem.OnSceneLoaded(Scene scene)
+    {
+        pendingExits.Clear();
+    }
+
+    void IWorldSystem.OnSceneUnloading(Scene scene)
+    {
+        pairs.Clear();
+        pendingExits.Clear();
+    }
+}

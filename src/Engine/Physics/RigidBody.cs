@@ -1,0 +1,50 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+
+namespace Cordura.Engine.Physics;
+
+/// <summary>
+/// Moves its object by physics: gravity, velocity and impulses, colliding with and resting on other
+/// colliders. Its shape is made of the solid colliders on its object and children. It does not turn:
+/// contacts change only its velocity and position. A kinematic body is moved by its transform alone
+/// and pushes dynamic bodies without being pushed.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    private float mass = 1f;
+
+    /// <summary>Mass in kilograms; at least 0.0001.</summary>
+    public float Mass
+    {
+        get => mass;
+        set => mass = float.IsFinite(value) ? MathF.Max(value, 0.0001f) : 1f;
+    }
+
+    public bool UseGravity { get; set; } = true;
+
+    public bool IsKinematic { get; set; }
+
+    /// <summary>Units per second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Fraction of the sliding speed lost per unit of pressing speed at a contact (0: ice).</summary>
+    public float Friction { get; set; } = 0.6f;
+
+    /// <summary>Changes the velocity at once by <paramref name="impulse"/> divided by the mass.</summary>
+    public void ApplyImpulse(Vector3 impulse)
+    {
+        if (IsKinematic) return;
+        Velocity += impulse / mass;
+    }
+
+    /// <summary>Adds a change of velocity directly, whatever the mass.</summary>
+    public void AddVelocity(Vector3 change)
+    {
+        if (IsKinematic) return;
+        Velocity += change;
+    }
+
+    protected internal override void OnSwitchedOn() => World?.Physics.AddBody(this);
+
+    protected internal override void OnSwitchedOff() => World?.Physics.RemoveBody(this);
+}

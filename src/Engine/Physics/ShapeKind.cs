@@ -1,0 +1,8 @@
+namespace Cordura.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

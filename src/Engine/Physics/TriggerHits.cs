@@ -1,0 +1,10 @@
+namespace Cordura.Engine.Physics;
+
+/// <summary>Whether a query meets trigger colliders.</summary>
+public enum TriggerHits
+{
+    /// <summary>Follow <see cref="PhysicsWorld.QueriesHitTriggers"/>.</summary>
+    WorldSetting,
+    Ignore,
+    Collide,
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+
+namespace Cordura.Engine.UI;
+
+/// <summary>
+/// Lays out the canvases and routes input to interface elements in the input phase of each frame:
+/// every finger (the mouse is finger 0 on the desktop) presses the topmost element that blocks pointer
+/// rays, and press, release, click, drag and drop reach the listeners on that element or above it.
+/// Keys type into the focused text field, can press on-screen buttons by name, and drive joysticks.
+/// </summary>
+public sealed class InterfaceSystem : IWorldSystem
+{
+    private readonly World world;
+    private readonly Dictionary<int, PointerEvent> pointers = new();
+    private readonly HashSet<int> consumed = new();
+    private readonly Dictionary<Key, string> keyButtons = new();
+    private readonly Dictionary<Key, PointerEvent> keyPresses = new();
+    private readonly List<Canvas> canvases = new();
+
+    internal InterfaceSystem(World world) => this.world = world;
+
+    /// <summary>Pixels a pointer must move from where it went down before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 6f;
+
+    /// <summary>The text field that keys type into, or null.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    /// <summary>Makes <paramref name="key"/> press and release the on-screen button object named <paramref name="objectName"/>.</summary>
+    public void MapKey(Key key, string objectName) => keyButtons[key] = objectName;
+
+    public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
+
+    /// <summary>Root canvases that are switched on, in drawing order (lowest sort order first).</summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawOrder()
+    {
+        canvases.Clear();
+        foreach (var c in world.FindComponents<Canvas>())
+            if (c.IsRoot && c.IsActiveAndEnabled) canvases.Add(c);
+        // Stable: equal sort orders keep scene order.
+        var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        canvases.Clear();
+        canvases.AddRange(ordered);
+        return canvases;
+    }
+
+    /// <summary>Fits every canvas to the screen and brings every element's placement up to date.</summary>
+    public void Layout()
+    {
+        foreach (var c in CanvasesInDrawOrder())
+        {
+            c.Fit(world.Screen.Width, world.Screen.Height);
+            SyncTree(c.Owner);
+        }
+    }
+
+    private static void SyncTree(SceneObject o)
+    {
+        o.Get<RectTransform>()?.Sync();
+        foreach (var child in o.Children)
+            if (child.ActiveSelf) SyncTree(child);
+    }
+
+    /// <summary>The topmost element under <paramref name="screenPoint"/> that blocks pointer rays, or null.</summary>
+    public SceneObject? Raycast(Vector2 screenPoint)
+    {
+        var list = CanvasesInDrawOrder();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            SceneObject? top = null;
+            TopmostIn(list[i].Owner, screenPoint, ref top);
+            if (top != null) return top;
+        }
+        return null;
+    }
+
+    private static void TopmostIn(SceneObject o, Vector2 p, ref SceneObject? top)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components)
+            if (c is Graphic g && g.IsHitBy(p)) { top = o; break; }
+        foreach (var child in o.Children) TopmostIn(child, p, ref top);
+    }
+
+    /// <summary>Whether a pointer at <paramref name="screenPoint"/> would land on a control (anything that listens to the pointer).</summary>
+    public bool IsOverControl(Vector2 screenPoint)
+    {
+        if (OpenDropdown() is { } d && d.EntryAt(screenPoint) >= 0) return true;
+        var hit = Raycast(screenPoint);
+        return Up<IPressListener>(hit) != null || Up<IClickListener>(hit) != null || Up<IDragListener>(hit) != null;
+    }
+
+    void IWorldSystem.OnInput()
+    {
+        Layout();
+        if (FocusedField is { } f && (!f.IsFocused || !f.IsActiveAndEnabled || f.IsDestroyed)) FocusedField = null;
+
+        var touches = world.Input.AllTouches;
+        foreach (var t in touches)
+        {
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    Down(t.FingerId, t.Position);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    if (!pointers.ContainsKey(t.FingerId) && !consumed.Contains(t.FingerId)) Down(t.FingerId, t.Position);
+                    else Move(t.FingerId, t.Position);
+                    break;
+                case TouchPhase.Ended:
+                    Up(t.FingerId, t.Position, cancelled: false);
+                    break;
+                case TouchPhase.Cancelled:
+                    Up(t.FingerId, t.Position, cancelled: true);
+                    break;
+            }
+        }
+        // A finger the source stopped reporting without an end is cancelled.
+        foreach (var id in pointers.Keys.Where(id => !touches.Any(t => t.FingerId == id)).ToArray())
+            Up(id, pointers[id].Position, cancelled: true);
+        consumed.RemoveWhere(id => !touches.Any(t => t.FingerId == id && t.IsDown));
+
+        Keys();
+    }
+
+    void IWorldSystem.OnAfterUpdate() => Layout();
+
+    void IWorldSystem.OnSceneUnloading(Scene scene)
+    {
+        pointers.Clear();
+        keyPresses.Clear();
+        FocusedField = null;
+    }
+
+    // ---------------------------------------------------------------- pointers
+
+    private void Down(int id, Vector2 pos)
+    {
+        if (pointers.TryGetValue(id, out var stale)) Up(id, stale.Position, cancelled: true);
+
+        if (OpenDropdown() is { } open)
+        {
+            int entry = open.EntryAt(pos);
+            bool onItself = open.Rect.ScreenRect.Contains(pos);
+            if (entry >= 0 || !onItself)
+            {
+                // The press that picks from (or closes) an open list does nothing else.
+                consumed.Add(id);
+                world.Input.CaptureFinger(id);
+                if (entry >= 0) world.Dispatch(open, nameof(DropdownBase.Pick), open.Pick, entry);
+                else open.Hide();
+                return;
+            }
+        }
+
+        var hit = Raycast(pos);
+        var e = new PointerEvent(id) { Position = pos, PressPosition = pos, LastEventPosition = pos, Hovered = hit };
+        BeginPress(e, hit);
+        if (e.PressedObject != null || e.ClickTarget != null || e.DragTarget != null) world.Input.CaptureFinger(id);
+        pointers[id] = e;
+    }
+
+    private void BeginPress(PointerEvent e, SceneObject? hit)
+    {
+        var field = Up<InputField>(hit)?.Get<InputField>();
+        if (FocusedField != null && FocusedField != field)
+        {
+            var old = FocusedField;
+            FocusedField = null;
+            world.Dispatch(old, nameof(InputField.EndEdit), old.EndEdit);
+        }
+        e.PressedObject = Up<IPressListener>(hit) ?? Up<IClickListener>(hit);
+        e.ClickTarget = Up<IClickListener>(hit);
+        e.DragTarget = Up<IDragListener>(hit);
+        Send<IPressListener>(e.PressedObject, e, nameof(IPressListener.OnPressed), (l, ev) => l.OnPressed(ev));
+        if (field != null && field.IsFocused) FocusedField = field;
+    }
+
+    private void Move(int id, Vector2 pos)
+    {
+        if (!pointers.TryGetValue(id, out var e)) return;
+        e.Position = pos;
+        e.Hovered = null;
+        if (e.DragTarget == null) return;
+        if (!e.IsDragging)
+        {
+            if (Vector2.Distance(pos, e.PressPosition) < DragThreshold) return;
+            e.IsDragging = true;
+            e.DraggedObject = e.DragTarget;
+            // A drag away from a control that is not the one dragged ends its chance of a click.
+            if (e.ClickTarget != e.DragTarget) e.ClickTarget = null;
+            e.Delta = Vector2.Zero;
+            Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragStarted), (l, ev) => l.OnDragStarted(ev));
+        }
+        var delta = pos - e.LastEventPosition;
+        if (delta == Vector2.Zero) return;
+        e.Delta = delta;
+        e.LastEventPosition = pos;
+        Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragged), (l, ev) => l.OnDragged(ev));
+    }
+
+    private void Up(int id, Vector2 pos, bool cancelled)
+    {
+        if (!pointers.Remove(id, out var e)) return;
+        e.Position = pos;
+        e.Delta = pos - e.LastEventPosition;
+        e.LastEventPosition = pos;
+        var hit = Raycast(pos);
+        e.Hovered = hit;
+        Send<IReleaseListener>(Up<IReleaseListener>(e.PressedObject), e, nameof(IReleaseListener.OnReleased), (l, ev) => l.OnReleased(ev));
+        if (!cancelled && e.ClickTarget != null && Up<IClickListener>(hit) == e.ClickTarget)
+            Send<IClickListener>(e.ClickTarget, e, nameof(IClickListener.OnClicked), (l, ev) => l.OnClicked(ev));
+        if (e.IsDragging)
+        {
+            if (!cancelled) Send<IDropListener>(Up<IDropListener>(hit), e, nameof(IDropListener.OnDropped), (l, ev) => l.OnDropped(ev));
+            Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragEnded), (l, ev) => l.OnDragEnded(ev));
+        }
+    }
+
+    // ---------------------------------------------------------------- keys
+
+    private void Keys()
+    {
+        var input = world.Input;
+        if (FocusedField is { } field)
+        {
+            if (input.TypedText.Length > 0) world.Dispatch(field, nameof(InputField.Insert), field.Insert, input.TypedText);
+            if (input.WasKeyPressed(Key.Backspace)) world.Dispatch(field, nameof(InputField.Backspace), field.Backspace);
+            if (input.WasKeyPressed(Key.Delete)) world.Dispatch(field, nameof(InputField.DeleteForward), field.DeleteForward);
+            if (input.WasKeyPressed(Key.Left)) field.MoveCaret(-1);
+            if (input.WasKeyPressed(Key.Right)) field.MoveCaret(1);
+            if (input.WasKeyPressed(Key.Home)) field.CaretPosition = 0;
+            if (input.WasKeyPressed(Key.End)) field.CaretPosition = field.Text.Length;
+            if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape))
+            {
+                FocusedField = null;
+                world.Dispatch(field, nameof(InputField.EndEdit), field.EndEdit);
+            }
+            return; // typing does not walk, jump or press buttons
+        }
+
+        foreach (var (key, name) in keyButtons)
+        {
+            if (input.WasKeyPressed(key) && !keyPresses.ContainsKey(key))
+            {
+                if (FindButton(name) is not { } target) continue;
+                var e = new PointerEvent(-1 - (int)key) { Position = target.Rect.ScreenRect.Center, Hovered = target.Owner };
+                e.PressPosition = e.LastEventPosition = e.Position;
+                BeginPress(e, target.Owner);
+                keyPresses[key] = e;
+            }
+            if (input.WasKeyReleased(key) && keyPresses.Remove(key, out var pe))
+            {
+                Send<IReleaseListener>(Up<IReleaseListener>(pe.PressedObject), pe, nameof(IReleaseListener.OnReleased), (l, ev) => l.OnReleased(ev));
+                if (pe.ClickTarget is { IsAlive: true })
+                    Send<IClickListener>(pe.ClickTarget, pe, nameof(IClickListener.OnClicked), (l, ev) => l.OnClicked(ev));
+            }
+        }
+
+        float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
+        foreach (var j in world.FindComponents<OnScreenJoystick>())
+            if (j.IsActiveAndEnabled) j.FollowKeys(h, v);
+    }
+
+    private Selectable? FindButton(string name)
+    {
+        foreach (var s in world.FindComponents<Selectable>())
+            if (s.Owner.Name == name && s.IsActiveAndEnabled) return s;
+        return null;
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private DropdownBase? OpenDropdown()
+    {
+        foreach (var d in world.FindComponents<DropdownBase>())
+            if (d.IsExpanded && d.IsActiveAndEnabled) return d;
+        return null;
+    }
+
+    /// <summary>The dropdown whose list is open, for drawing it on top.</summary>
+    public DropdownBase? ExpandedDropdown => OpenDropdown();
+
+    /// <summary>The first object from <paramref name="o"/> upward with an active <typeparamref name="T"/>.</summary>
+    private static SceneObject? Up<T>(SceneObject? o) where T : class
+    {
+        for (; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T && c.IsActiveAndEnabled) return o;
+        return null;
+    }
+
+    private void Send<T>(SceneObject? target, PointerEvent e, string callback, Action<T, PointerEvent> call) where T : class
+    {
+        if (target == null) return;
+        foreach (var c in target.Components.ToArray())
+            if (c is T l && c.IsActiveAndEnabled) world.Dispatch(c, callback, () => call(l, e));
+    }
+}

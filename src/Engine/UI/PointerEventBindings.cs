@@ -1,0 +1,49 @@
+using Cordura.Engine.Core;
+
+namespace Cordura.Engine.UI;
+
+/// <summary>
+/// Pointer events of an element bound in the scene data to behaviours' methods: press, release, click,
+/// drag start, drag, drag end and drop. Bound methods take no argument or the <see cref="PointerEvent"/>.
+/// </summary>
+public sealed class PointerEventBindings : Behaviour, IPressListener, IReleaseListener, IClickListener, IDragListener, IDropListener
+{
+    public PointerEventBindings()
+    {
+        Pressed = new UiEvent<PointerEvent>(this, nameof(Pressed));
+        Released = new UiEvent<PointerEvent>(this, nameof(Released));
+        Clicked = new UiEvent<PointerEvent>(this, nameof(Clicked));
+        DragStarted = new UiEvent<PointerEvent>(this, nameof(DragStarted));
+        Dragged = new UiEvent<PointerEvent>(this, nameof(Dragged));
+        DragEnded = new UiEvent<PointerEvent>(this, nameof(DragEnded));
+        Dropped = new UiEvent<PointerEvent>(this, nameof(Dropped));
+    }
+
+    [field: NotCloned] public UiEvent<PointerEvent> Pressed { get; }
+    [field: NotCloned] public UiEvent<PointerEvent> Released { get; }
+    [field: NotCloned] public UiEvent<PointerEvent> Clicked { get; }
+    [field: NotCloned] public UiEvent<PointerEvent> DragStarted { get; }
+    [field: NotCloned] public UiEvent<PointerEvent> Dragged { get; }
+    [field: NotCloned] public UiEvent<PointerEvent> DragEnded { get; }
+    [field: NotCloned] public UiEvent<PointerEvent> Dropped { get; }
+
+    void IPressListener.OnPressed(PointerEvent e) => Pressed.Invoke(e);
+    void IReleaseListener.OnReleased(PointerEvent e) => Released.Invoke(e);
+    void IClickListener.OnClicked(PointerEvent e) => Clicked.Invoke(e);
+    void IDragListener.OnDragStarted(PointerEvent e) => DragStarted.Invoke(e);
+    void IDragListener.OnDragged(PointerEvent e) => Dragged.Invoke(e);
+    void IDragListener.OnDragEnded(PointerEvent e) => DragEnded.Invoke(e);
+    void IDropListener.OnDropped(PointerEvent e) => Dropped.Invoke(e);
+
+    protected internal override void OnCloned(Component source)
+    {
+        var s = (PointerEventBindings)source;
+        Pressed.CopyBindingsFrom(s.Pressed);
+        Released.CopyBindingsFrom(s.Released);
+        Clicked.CopyBindingsFrom(s.Clicked);
+        DragStarted.CopyBindingsFrom(s.DragStarted);
+        Dragged.CopyBindingsFrom(s.Dragged);
+        DragEnded.CopyBindingsFrom(s.DragEnded);
+        Dropped.CopyBindingsFrom(s.Dropped);
+    }
+}

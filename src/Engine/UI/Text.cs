@@ -1,0 +1,33 @@
+namespace Cordura.Engine.UI;
+
+/// <summary>A text label: any characters (accents, ñ, ¡ and ¿ included), wrapped to its rectangle's width.</summary>
+public sealed class Text : Graphic
+{
+    private string value = "";
+    private float fontSize = 24f;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The string shown; null reads as empty.</summary>
+    public string Value
+    {
+        get => value;
+        set => this.value = value ?? "";
+    }
+
+    /// <summary>Character height in canvas units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => fontSize = float.IsFinite(value) && value > 0 ? value : 1f;
+    }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Whether lines wrap at the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    public bool Bold { get; set; }
+
+    public override string ToString() => $"Text '{value}' on '{Owner?.Name}'";
+}

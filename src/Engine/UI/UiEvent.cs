@@ -1,0 +1,60 @@
+using Cordura.Engine.Core;
+
+namespace Cordura.Engine.UI;
+
+/// <summary>
+/// An event of a control with no value (a click): the calls bound in the scene data run first, then
+/// the listeners added in code, each through the world's dispatcher so one failure does not stop the rest.
+/// </summary>
+public sealed class UiEvent
+{
+    private readonly List<EventBinding> bindings = new();
+    private readonly List<Action> listeners = new();
+
+    public UiEvent(Component owner, string name)
+    {
+        Owner = owner;
+        Name = name;
+    }
+
+    internal Component Owner { get; }
+
+    internal string Name { get; }
+
+    public int ListenerCount => listeners.Count;
+
+    public int BindingCount => bindings.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Binds the public method <paramref name="methodName"/> of <paramref name="target"/> (no argument).</summary>
+    public void Bind(Component target, string methodName) => Add(new EventBinding(target, methodName, null, false, null));
+
+    /// <summary>Binds a public method that takes one argument, always called with <paramref name="argument"/>.</summary>
+    public void Bind(Component target, string methodName, object? argument) =>
+        Add(new EventBinding(target, methodName, null, true, argument));
+
+    private void Add(EventBinding b)
+    {
+        bindings.Add(b);
+        b.ReportOnce(null);
+    }
+
+    /// <summary>Runs the bound calls, then the listeners.</summary>
+    public void Invoke()
+    {
+        foreach (var b in bindings.ToArray()) b.Invoke(null, null);
+        if (listeners.Count == 0) return;
+        foreach (var l in listeners.ToArray())
+        {
+            if (Owner.World is { } w) w.Dispatch(Owner, Name, l);
+            else l();
+        }
+    }
+
+    internal void CopyBindingsFrom(UiEvent other) => bindings.AddRange(other.bindings);
+}

@@ -1,0 +1,60 @@
+using Cordura.Engine.Core;
+
+namespace Cordura.Engine.UI;
+
+/// <summary>
+/// An event of a control that carries its value (a slider's number, a toggle's state, a list's entry,
+/// a field's text). Bound methods may take no argument or the value; listeners get the value.
+/// </summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<EventBinding> bindings = new();
+    private readonly List<Action<T>> listeners = new();
+
+    public UiEvent(Component owner, string name)
+    {
+        Owner = owner;
+        Name = name;
+    }
+
+    internal Component Owner { get; }
+
+    internal string Name { get; }
+
+    public int ListenerCount => listeners.Count;
+
+    public int BindingCount => bindings.Count;
+
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Binds a public method of <paramref name="target"/> taking the control's value, or no argument.</summary>
+    public void Bind(Component target, string methodName) => Add(new EventBinding(target, methodName, typeof(T), false, null));
+
+    /// <summary>Binds a public method that takes one argument, always called with <paramref name="argument"/>.</summary>
+    public void Bind(Component target, string methodName, object? argument) =>
+        Add(new EventBinding(target, methodName, typeof(T), true, argument));
+
+    private void Add(EventBinding b)
+    {
+        bindings.Add(b);
+        b.ReportOnce(typeof(T));
+    }
+
+    /// <summary>Runs the bound calls, then the listeners, with <paramref name="value"/>.</summary>
+    public void Invoke(T value)
+    {
+        foreach (var b in bindings.ToArray()) b.Invoke(value, typeof(T));
+        if (listeners.Count == 0) return;
+        foreach (var l in listeners.ToArray())
+        {
+            if (Owner.World is { } w) w.Dispatch(Owner, Name, l, value);
+            else l(value);
+        }
+    }
+
+    internal void CopyBindingsFrom(UiEvent<T> other) => bindings.AddRange(other.bindings);
+}
