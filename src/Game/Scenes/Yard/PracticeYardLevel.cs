@@ -1,12 +1,110 @@
+using System.Numerics;
+using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
+using Cordura.Engine.Physics;
+using Cordura.Engine.Rendering;
+using Cordura.Engine.UI;
+using Cordura.Game.Player;
 
 namespace Cordura.Game.Scenes.Yard;
 
-/// <summary>The yard's ground, walls and the keyboard player.</summary>
+/// <summary>
+/// The yard's ground, walls and the keyboard player: the keys walk, the mouse looks, the camera bobs;
+/// a remote-driven cart follows the same keys at a speed set by a slider, and a ball jumps on Space.
+/// </summary>
 public static class PracticeYardLevel
 {
+    private const float Half = 15f;
+    private static readonly Color WallColor = new(0.42f, 0.38f, 0.33f);
+
     public static PracticeYardRefs Build(Scene scene)
     {
-        return new PracticeYardRefs();
+        var refs = new PracticeYardRefs();
+        var lighting = scene.World.Rendering.Lighting;
+        lighting.Ambient = new Color(0.16f, 0.15f, 0.17f);
+        lighting.FogEnabled = true;
+        lighting.FogColor = new Color(0.12f, 0.1f, 0.12f);
+        lighting.FogDensity = 0.035f;
+        var sun = scene.Create("Luz de tarde").At(Vector3.Zero, new Vector3(35, -40, 0));
+        sun.Add(new Light { Kind = LightKind.Directional, Color = new Color(1f, 0.78f, 0.6f), Intensity = 0.75f });
+
+        var root = scene.Create("Patio");
+        var ground = Props.Box(scene, "Suelo", new Vector3(0, -5f, 0), new Vector3(2 * Half, 10f, 2 * Half), new Color(0.3f, 0.29f, 0.25f), root);
+        ground.Tag = "Suelo";
+        ground.Layer = Layers.Ground;
+        refs.Ground = ground;
+        foreach (var (c, s) in new[]
+        {
+            (new Vector3(0, 0.75f, Half), new Vector3(2 * Half, 1.5f, 0.3f)), (new Vector3(0, 0.75f, -Half), new Vector3(2 * Half, 1.5f, 0.3f)),
+            (new Vector3(Half, 0.75f, 0), new Vector3(0.3f, 1.5f, 2 * Half)), (new Vector3(-Half, 0.75f, 0), new Vector3(0.3f, 1.5f, 2 * Half)),
+            (new Vector3(-4, 1.25f, 5), new Vector3(6f, 2.5f, 0.3f)), (new Vector3(6, 1.25f, -3), new Vector3(0.3f, 2.5f, 7f)),
+        })
+            Props.Wall(scene, root, "Muro", c, s, WallColor);
+        foreach (var (at, size) in new[] { (new Vector3(3, 0, 7), 1f), (new Vector3(4.2f, 0, 7.3f), 0.7f), (new Vector3(-8, 0, -6), 1.2f) })
+            Props.Box(scene, "Caja", at + new Vector3(0, size / 2, 0), new Vector3(size), new Color(0.36f, 0.25f, 0.15f), root);
+
+        refs.Player = BuildPlayer(scene, out var camera);
+        refs.PlayerCamera = camera;
+        var cart = BuildCart(scene);
+        BuildBall(scene);
+        BuildPanel(scene, cart);
+        return refs;
+    }
+
+    private static SceneObject BuildPlayer(Scene scene, out SceneObject camera)
+    {
+        var player = scene.Create("Jugador").At(new Vector3(0, 0, -10));
+        player.Tag = "Jugador";
+        player.Layer = Layers.Player;
+        player.Add(new CharacterController { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        player.Add(new PlayerController { speed = 5f, sensitivity = 2f });
+        camera = scene.Create("Main Camera", player).At(new Vector3(0, 1.6f, 0));
+        camera.Tag = "MainCamera";
+        camera.Add(new Camera { FieldOfView = 65f, NearPlane = 0.05f, Background = new Color(0.12f, 0.1f, 0.12f) });
+        camera.Add(new AudioListener());
+        // The bob adds to the current height every frame, so a small step keeps the sway gentle.
+        camera.Add(new Bobbing { bobbingSpeed = 0.18f, bobbingHeight = 0.004f });
+        return player;
+    }
+
+    private static PlayerMovement BuildCart(Scene scene)
+    {
+        var cart = scene.Create("Carro").At(new Vector3(-3, 0, -6));
+        cart.Add(new CharacterController { Radius = 0.4f, Height = 0.8f, Center = new Vector3(0, 0.4f, 0) });
+        Props.Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.5f, 0.9f), new Color(0.6f, 0.2f, 0.12f), cart);
+        Props.Shape(scene, "Morro", PrimitiveMesh.Cube, new Vector3(0, 0.5f, 0.5f), new Vector3(0.3f, 0.2f, 0.12f), new Color(0.9f, 0.85f, 0.3f), cart);
+        return cart.Add(new PlayerMovement { velocidad = 2f });
+    }
+
+    private static void BuildBall(Scene scene)
+    {
+        var ball = scene.Create("Pelota").At(new Vector3(2, 0.4f, -6));
+        ball.Add(new MeshRenderer { Mesh = PrimitiveMesh.Sphere, SharedMaterial = new Material(new Color(0.2f, 0.45f, 0.7f)) });
+        ball.Transform.LocalScale = new Vector3(0.8f);
+        ball.Add(new SphereCollider());
+        var body = ball.Add(new RigidBody { Mass = 1f });
+        ball.Add(new ControladorPersonaje { rb = body, fuerzaSalto = 6f, cooldownSalto = 1.5f });
+        ball.Add(new salto());
+    }
+
+    private static void BuildPanel(Scene scene, PlayerMovement cart)
+    {
+        var canvasObj = scene.Create("Controles patio");
+        canvasObj.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720) });
+        var help = scene.Create("Ayuda", canvasObj);
+        Props.Rect(help).Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(900, 60), new Vector2(0, 1));
+        help.Add(new Text
+        {
+            Value = "WASD: andar (el carro rojo obedece las mismas teclas)   ·   ratón: mirar   ·   Espacio: salta la pelota",
+            FontSize = 18, Color = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.Left,
+        });
+        var label = scene.Create("Texto velocidad", canvasObj);
+        Props.Rect(label).Place(new Vector2(0, 0), new Vector2(20, 70), new Vector2(300, 26), new Vector2(0, 0));
+        label.Add(new Text { Value = "Velocidad del carro", FontSize = 18, Color = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.Left });
+        var sliderObj = scene.Create("Velocidad carro", canvasObj);
+        Props.Rect(sliderObj).Place(new Vector2(0, 0), new Vector2(20, 30), new Vector2(300, 30), new Vector2(0, 0));
+        var slider = sliderObj.Add(new Slider { MinValue = 0f, MaxValue = 8f });
+        slider.SetValueWithoutNotify(cart.velocidad);
+        slider.OnValueChanged.Bind(cart, nameof(PlayerMovement.SetSpeed));
     }
 }

@@ -7,4 +7,10 @@ public sealed class PracticeYardRefs
 {
     /// <summary>The keyboard-driven player object.</summary>
     public SceneObject? Player;
+
+    /// <summary>The player's camera object (tagged "MainCamera").</summary>
+    public SceneObject? PlayerCamera;
+
+    /// <summary>The yard's ground (tagged "Suelo").</summary>
+    public SceneObject? Ground;
 }

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Cordura.Engine.Animation;
+using Cordura.Engine.Audio;
+using Cordura.Engine.Core;
+using Cordura.Engine.Physics;
+using Cordura.Engine.Rendering;
+using Cordura.Game.Player;
+
+namespace Cordura.Game.Scenes.Escena1;
+
+/// <summary>The player of the game scene: controller, camera, hand, flashlight and lighter.</summary>
+internal sealed class Escena1Player
+{
+    public const float EyeHeight = 1.6f;
+
+    /// <summary>Degrees per pixel of drag per second of frame: at 60 frames a second a drag across the look area (about 850 pixels of a 1280 window) turns about 70 degrees.</summary>
+    public const float LookSensitivity = 5f;
+
+    public SceneObject Player = null!;
+    public SceneObject Camera = null!;
+    public SceneObject Hand = null!;
+    public SceneObject Character = null!;
+    public SceneObject Head = null!;
+    public TouchLook Look = null!;
+    public CrouchMobile Crouch = null!;
+    public RunButton Sprint = null!;
+    public TeleportScript Teleport = null!;
+    public ControlLinterna Flashlight = null!;
+    public ControlMechero Lighter = null!;
+    public Light FlashlightLight = null!;
+    public Camera CameraComponent = null!;
+
+    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw)
+    {
+        var p = new Escena1Player();
+        var player = p.Player = scene.Create("Jugador").At(spawn, new Vector3(0, yaw, 0));
+        player.Tag = "Jugador";
+        player.Layer = Layers.Player;
+        player.Add(new CharacterController { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0), StepOffset = 0.3f });
+        p.Look = player.Add(new TouchLook { sensibility = LookSensitivity, Velocidad = 3.5f, fuerzaSalto = 4.5f });
+        p.Crouch = player.Add(new CrouchMobile { crouchHeight = 0.9f, crouchMovementSpeedMultiplier = 0.5f });
+        player.Add(new FootstepController { footstepSound = ClipSynth.Footsteps() });
+        player.Add(new AudioSource { Loop = true, Volume = 0.7f });
+        p.Sprint = player.Add(new RunButton { runSpeed = 7f, maxRunDuration = 7f });
+        p.Teleport = player.Add(new TeleportScript());
+        player.Add(new Animator { Controller = PlayerGraph() });
+
+        // The run sounds: heavier, faster steps (the footstep loop keeps the object's first source).
+        var breath = scene.Create("Carrera", player);
+        p.Look.audioSource = breath.Add(new AudioSource { Clip = ClipSynth.Footsteps(), Loop = true, Pitch = 1.6f, Volume = 0.8f });
+        var sprintSound = scene.Create("Sprint", player);
+        p.Sprint.runAudioSource = sprintSound.Add(new AudioSource { Clip = ClipSynth.Footsteps(), Loop = true, Pitch = 1.8f, Volume = 0.9f });
+
+        p.Character = scene.Create("Cuerpo", player);
+        p.Head = scene.Create("Cabeza", p.Character).At(new Vector3(0, EyeHeight, 0));
+
+        var cam = p.Camera = scene.Create("Main Camera", player).At(new Vector3(0, EyeHeight, 0));
+        cam.Tag = "MainCamera";
+        p.CameraComponent = cam.Add(new Camera { FieldOfView = 65f, NearPlane = 0.05f, FarPlane = 120f, Background = new Color(0, 0, 0) });
+        cam.Add(new AudioListener());
+        p.Hand = scene.Create("Mano", cam).At(new Vector3(0.26f, -0.27f, 0.5f));
+
+        var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.18f, -0.22f, 0.25f));
+        p.FlashlightLight = torch.Add(new Light
+        {
+            Kind = LightKind.Spot, Color = new Color(1f, 0.95f, 0.82f), Intensity = 2.4f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
+        });
+        p.Flashlight = torch.Add(new ControlLinterna { linterna = p.FlashlightLight });
+
+        p.Lighter = BuildLighter(scene, cam, p.FlashlightLight);
+
+        p.Crouch.characterController = player.Get<CharacterController>();
+        p.Crouch.playerCamera = cam;
+        p.Sprint.touchLookScript = p.Look;
+        return p;
+    }
+
+    private static ControlMechero BuildLighter(Scene scene, SceneObject cam, Light flashlight)
+    {
+        var holder = scene.Create("Mechero", cam).At(new Vector3(-0.24f, -0.3f, 0.5f));
+        var click = holder.Add(new AudioSource { Volume = 0.9f });
+        var flameObj = scene.Create("Llama", holder);
+        Props.Shape(scene, "Cuerpo mechero", PrimitiveMesh.Cube, new Vector3(0, -0.045f, 0), new Vector3(0.03f, 0.08f, 0.015f), new Color(0.55f, 0.08f, 0.06f), flameObj);
+        var flame = flameObj.Add(new ParticleSystem
+        {
+            StartLifetime = 0.35f, StartSize = 0.025f, StartSpeed = 0.22f, RateOverTime = 45f, MaxParticles = 40,
+            Shape = EmitterShape.Cone, ConeAngle = 8f, ShapeRadius = 0.004f, EndSizeFactor = 0.3f,
+            StartColor = new Color(1f, 0.75f, 0.3f), Space = SimulationSpace.Local, Looping = true, PlayOnCreate = false,
+            Material = new Material(Material.Additive),
+        });
+        flame.ColorOverLifetimeEnabled = true;
+        flame.ColorOverLifetime.SetKeys(
+            [new GradientColorKey(new Color(1f, 0.85f, 0.45f), 0f), new GradientColorKey(new Color(1f, 0.35f, 0.05f), 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
+        var glowObj = scene.Create("Luz mechero", holder).At(new Vector3(0, 0.06f, 0));
+        var glow = glowObj.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.25f), Intensity = 1.3f, Range = 5.5f });
+
+        var lighter = holder.Add(new ControlMechero
+        {
+            linterna = glow, flame = flame, audioSource = click, mecheroSound = ClipSynth.LighterClick(),
+            specialObject = BuildScare(scene, cam),
+        });
+        holder.Add(new ControlLinterna2 { linterna = flashlight, minTime = 60f, maxTime = 180f });
+        return lighter;
+    }
+
+    // A pale face right in front of the eyes, shown for two seconds by the lighter's scare.
+    private static SceneObject BuildScare(Scene scene, SceneObject cam)
+    {
+        var face = scene.Create("Susto", cam).At(new Vector3(0.05f, -0.05f, 0.9f));
+        var skin = Props.Shape(scene, "Cara", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f, 0.55f, 0.3f), new Color(0.75f, 0.73f, 0.68f), face);
+        skin.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.08f, 0.08f, 0.07f);
+        foreach (var x in new[] { -0.09f, 0.09f })
+        {
+            Props.Shape(scene, "Cuenca", PrimitiveMesh.Sphere, new Vector3(x, 0.06f, -0.12f), new Vector3(0.1f, 0.08f, 0.06f), new Color(0.02f, 0.01f, 0.01f), face);
+            var eye = Props.Shape(scene, "Ojo", PrimitiveMesh.Sphere, new Vector3(x, 0.06f, -0.15f), new Vector3(0.025f), new Color(0.9f, 0.1f, 0.05f), face);
+            eye.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.9f, 0.1f, 0.05f);
+        }
+        Props.Shape(scene, "Boca", PrimitiveMesh.Sphere, new Vector3(0, -0.13f, -0.13f), new Vector3(0.12f, 0.09f, 0.05f), new Color(0.03f, 0.01f, 0.01f), face);
+        return face;
+    }
+
+    // The player's graph: a walk sway of the hand, a crouch dip and a jump hop; every parameter the controller drives is declared.
+    private static AnimatorController PlayerGraph()
+    {
+        var graph = new AnimatorController("Jugador")
+            .Parameter("Izquierda", AnimatorParameterKind.Bool)
+            .Parameter("Derecha", AnimatorParameterKind.Bool)
+            .Parameter("Atras", AnimatorParameterKind.Bool)
+            .Parameter("Correr", AnimatorParameterKind.Bool)
+            .Parameter("isCrouching", AnimatorParameterKind.Bool)
+            .Parameter("IsCrouching", AnimatorParameterKind.Bool)
+            .Parameter("IsMovingCrouched", AnimatorParameterKind.Bool)
+            .Parameter("Jump", AnimatorParameterKind.Trigger)
+            .Parameter("m1", AnimatorParameterKind.Float);
+        graph.Layer("Base")
+            .State("Quieto")
+            .State("Andar", new WalkCycleMotion { Target = "Main Camera/Mano", Bob = 0.012f, SwayDegrees = 2f, Length = 0.9f })
+            .State("Correr", new WalkCycleMotion { Target = "Main Camera/Mano", Bob = 0.025f, SwayDegrees = 4f, Length = 0.5f })
+            .Transition(new AnimatorTransition(null, "Correr", new AnimatorCondition("Correr", AnimatorConditionMode.If)))
+            .Transition(new AnimatorTransition("Correr", "Quieto", new AnimatorCondition("Correr", AnimatorConditionMode.IfNot)))
+            .Transition(new AnimatorTransition("Quieto", "Andar", new AnimatorCondition("m1", AnimatorConditionMode.Greater, 0.1f)))
+            .Transition(new AnimatorTransition("Andar", "Quieto", new AnimatorCondition("m1", AnimatorConditionMode.Less, 0.1f)));
+        return graph;
+    }
+}
