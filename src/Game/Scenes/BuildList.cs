@@ -1,4 +1,5 @@
 using Cordura.Engine.Core;
+using Cordura.Game.Scenes.Demos;
 using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Scenes.Yard;
 
@@ -12,5 +13,8 @@ public static class BuildList
         world.Scenes.Add(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
         world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
+
+        // Showcases of the enemy and the sanity meter, after every scene of the game.
+        ThreatDemos.Register(world);
     }
 }
