@@ -14,7 +14,8 @@ public static class BuildList
         world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
         world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
 
-        // Showcases of the look, after every scene of the game.
+        // Showcases of the look, the enemy and the sanity meter, after every scene of the game.
         DemoScenes.Register(world);
+        ThreatDemos.Register(world);
     }
 }

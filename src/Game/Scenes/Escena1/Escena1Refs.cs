@@ -46,4 +46,10 @@ public sealed class Escena1Refs
 
     /// <summary>The building's root object (walls, doors and furniture are below it).</summary>
     public SceneObject? Building;
+
+    /// <summary>The enemy, once the threat builder has added it.</summary>
+    public Cordura.Game.Threat.enemigoIAA? Enemy;
+
+    /// <summary>The sanity meter, once the threat builder has added it.</summary>
+    public Cordura.Game.Threat.CorduraMenuScript? Sanity;
 }

@@ -13,4 +13,10 @@ public sealed class PracticeYardRefs
 
     /// <summary>The yard's ground (tagged "Suelo").</summary>
     public SceneObject? Ground;
+
+    /// <summary>The pursuer that runs at the player on the navigation mesh.</summary>
+    public Cordura.Game.Threat.EnemyController? Runner;
+
+    /// <summary>The pursuer that walks straight at the player.</summary>
+    public Cordura.Game.Threat.Enemy? Walker;
 }

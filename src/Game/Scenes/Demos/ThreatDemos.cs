@@ -1,0 +1,70 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Game.Common;
+using Cordura.Game.Player;
+using Cordura.Game.Scenes.Escena1;
+
+namespace Cordura.Game.Scenes.Demos;
+
+/// <summary>
+/// Showcases of the enemy and the sanity meter in the real game scene: the enemy crossing the
+/// flashlight's beam, a kill (its camera, then the panel), and a meter draining ten points a second.
+/// </summary>
+public static class ThreatDemos
+{
+    public const string Patrol = "demo-enemigo";
+    public const string Kill = "demo-muerte";
+    public const string Sanity = "demo-cordura";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Add(Patrol, BuildPatrol);
+        world.Scenes.Add(Kill, BuildKill);
+        world.Scenes.Add(Sanity, BuildSanity);
+    }
+
+    private static Escena1Refs Game(Scene scene)
+    {
+        var refs = Escena1Level.Build(scene);
+        Escena1Threat.Add(scene, refs);
+        return refs;
+    }
+
+    private static DemoSteps Steps(Scene scene) => scene.Create("Guion").Add(new DemoSteps());
+
+    private static void FlashlightOn(Escena1Refs refs) =>
+        refs.FlashlightLight?.Owner.Get<ControlLinterna>()?.ToggleLinterna();
+
+    // The enemy walks across the room in front of the player, who stays unnoticed.
+    private static void BuildPatrol(Scene scene)
+    {
+        var refs = Game(scene);
+        if (refs.Enemy == null) return;
+        var enemy = refs.Enemy;
+        var at = Escena1Level.SpawnPosition;
+        enemy.Transform.Position = at + new Vector3(-3.5f, 0, 6.5f);
+        enemy.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        enemy.patrolPoints = [Props.Point(scene, "Demo A", at + new Vector3(-3.5f, 0, 6.5f)).Transform, Props.Point(scene, "Demo B", at + new Vector3(4f, 0, 6.5f)).Transform];
+        enemy.jugador = null; // never noticed: it only patrols
+        Steps(scene).At(0.1f, () => FlashlightOn(refs));
+    }
+
+    // The enemy stands right in front of the player: its trigger catches them at once.
+    private static void BuildKill(Scene scene)
+    {
+        var refs = Game(scene);
+        if (refs.Enemy == null) return;
+        refs.Enemy.Transform.Position = Escena1Level.SpawnPosition + new Vector3(0, 0, 0.9f);
+        refs.Enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+    }
+
+    // Ten points a second: orange from 3 s, red and pulsing from 6 s, heartbeat and dizziness from 7 s.
+    private static void BuildSanity(Scene scene)
+    {
+        var refs = Game(scene);
+        if (refs.Sanity == null || refs.Enemy == null) return;
+        refs.Sanity.dificultadData = new DificultadData { velocidadCordura = 600f };
+        refs.Enemy.Owner.SetActive(false);
+        Steps(scene).At(0.1f, () => FlashlightOn(refs));
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Cordura.Engine.Audio;
+using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Rendering;
+using Cordura.Engine.UI;
+using Cordura.Game.Common;
+using Cordura.Game.Threat;
+
+namespace Cordura.Game.Scenes.Escena1;
+
+/// <summary>
+/// The sanity meter of the game scene: its panel at the top left of the controls, the button that
+/// shows and hides it, the heartbeat, and the scare at 0 (a red haze at once; ten seconds later the
+/// lamps die and a figure stands where the player stood).
+/// </summary>
+internal static class Escena1Sanity
+{
+    private static readonly Color PanelTint = new(0.03f, 0.03f, 0.035f, 0.72f);
+    private static readonly Color ButtonTint = new(0.1f, 0.1f, 0.11f, 0.8f);
+    private static readonly Color Label = new(0.85f, 0.85f, 0.8f);
+
+    public static CorduraMenuScript Build(Scene scene, Escena1Refs refs, DificultadData data)
+    {
+        var canvas = refs.ControlsCanvas ?? NewCanvas(scene, "Canvas cordura", 5);
+
+        var panel = scene.Create("PanelCordura", canvas);
+        panel.Add(new RectTransform()).Place(new Vector2(0, 1), new Vector2(20, -112), new Vector2(230, 84), new Vector2(0, 1));
+        panel.Add(new Image { Sprite = new Sprite("cordura", placeholder: PanelTint) });
+        var text = scene.Create("TextoCordura", panel);
+        text.Add(new RectTransform()).Stretch(8);
+        var label = text.Add(new Text { Value = "C: 100%", FontSize = 40, Bold = true, Color = CorduraMenuScript.Verde });
+
+        var close = UiButton(scene, panel, "CerrarCordura", "X", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(26, 26), new Vector2(1, 1));
+        // Below the controls' hint line at the top left; M on the keyboard presses it.
+        var toggle = UiButton(scene, canvas, "BotonCordura", "Cordura [M]", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 48), new Vector2(0, 1));
+        scene.World.Interface.MapKey(Key.M, toggle.Owner.Name);
+
+        var heart = scene.Create("Latido", refs.PlayerCamera);
+        var heartbeat = heart.Add(new AudioSource { Clip = ClipSynth.Heartbeat(), Loop = true, Volume = 0.9f });
+
+        var haze = Haze(scene);
+        var figure = scene.Create("Presencia");
+        EnemyFigure.Build(scene, figure);
+        figure.SetActive(false);
+
+        var meter = scene.Create("Cordura").Add(new CorduraMenuScript
+        {
+            dificultadData = data,
+            corduraMenu = panel,
+            corduraText = label,
+            heartBeatSound = heartbeat,
+            imagenCordura0 = ZeroPicture(),
+            linterna = refs.FlashlightLight,
+            objectToActivate = figure,
+            objectsToDeactivate = Lamps(refs),
+            objectToMove = figure,
+            player = refs.Player!.Transform,
+            objectToActivateImmediately = haze,
+            mainCamera = refs.PlayerCamera!.Get<Camera>(),
+            mareoFOV = 80f,
+        });
+
+        var cooldown = toggle.Owner.Add(new CorduraButtonScript());
+        toggle.OnClick.Bind(meter, nameof(CorduraMenuScript.ToggleCorduraMenu));
+        toggle.OnClick.Bind(cooldown, nameof(CorduraButtonScript.OnCorduraButtonPressed));
+        close.OnClick.Bind(meter, nameof(CorduraMenuScript.CloseCorduraMenu));
+        return meter;
+    }
+
+    private static SceneObject NewCanvas(Scene scene, string name, int order)
+    {
+        var canvas = scene.Create(name);
+        canvas.Add(new Canvas { SortOrder = order });
+        return canvas;
+    }
+
+    private static Button UiButton(Scene scene, SceneObject parent, string name, string caption,
+        Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot)
+    {
+        var o = scene.Create(name, parent);
+        o.Add(new RectTransform()).Place(anchor, at, size, pivot);
+        o.Add(new Image { Color = ButtonTint });
+        var button = o.Add(new Button());
+        var t = scene.Create("Texto", o);
+        t.Add(new RectTransform()).Stretch();
+        t.Add(new Text { Value = caption, FontSize = 22, Color = Label });
+        return button;
+    }
+
+    // A dark red wash over the whole view, on a canvas of its own so the kill's hiding of the controls leaves it.
+    private static SceneObject Haze(Scene scene)
+    {
+        var canvas = NewCanvas(scene, "Canvas susto", 1);
+        var haze = scene.Create("Neblina roja", canvas);
+        haze.Add(new RectTransform()).Stretch();
+        haze.Add(new Image { Color = new Color(0.45f, 0f, 0f, 0.28f), RaycastTarget = false });
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    // The building's lamps, switched off ten seconds after sanity runs out.
+    private static SceneObject[] Lamps(Escena1Refs refs) =>
+        refs.Building == null ? [] :
+        refs.Building.GetAllInChildren<Light>(includeInactive: true).Select(l => l.Owner).Distinct().ToArray();
+
+    /// <summary>The panel's picture at 0: scratches of dried red on black.</summary>
+    private static Sprite ZeroPicture()
+    {
+        const int w = 96, h = 40;
+        var px = new byte[w * h * 4];
+        var rng = new Random(7);
+        for (int i = 0; i < w * h; i++)
+        {
+            px[i * 4 + 0] = (byte)rng.Next(8, 22);
+            px[i * 4 + 1] = 2;
+            px[i * 4 + 2] = 2;
+            px[i * 4 + 3] = 235;
+        }
+        for (int s = 0; s < 14; s++)
+        {
+            float x = rng.Next(0, w), y = rng.Next(0, h), dx = (float)(rng.NextDouble() - 0.5) * 1.6f, dy = 0.8f + (float)rng.NextDouble();
+            for (int k = 0; k < 40; k++, x += dx, y += dy * 0.5f)
+            {
+                int xi = (int)x, yi = (int)y;
+                if (xi < 0 || yi < 0 || xi >= w || yi >= h) break;
+                int o = (yi * w + xi) * 4;
+                px[o] = (byte)rng.Next(110, 170);
+                px[o + 1] = (byte)rng.Next(0, 12);
+                px[o + 2] = (byte)rng.Next(0, 10);
+            }
+        }
+        return new Sprite("cordura0", w, h, px);
+    }
+}
