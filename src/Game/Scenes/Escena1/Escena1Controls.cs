@@ -71,7 +71,8 @@ internal sealed class Escena1Controls
         Props.Rect(c.WeaponControls).Place(br, new Vector2(-215, 330), new Vector2(125, 90));
         c.Drop = c.MakeButton(scene, c.WeaponControls, "Boton soltar", "Soltar", Key.G, "G", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(125, 40), WeaponColor);
         c.PutAway = c.MakeButton(scene, c.WeaponControls, "Boton guardar", "Guardar arma", Key.Z, "Z", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(125, 40), WeaponColor);
-        c.Shoot.Owner.SetActive(false);
+        // The shoot button stays on for the scene's first update so it can put its ammo panel away;
+        // the level hides it right after (HideAfterStart).
         c.WeaponControls.SetActive(false);
 
         c.AmmoPanel = Panel(scene, c.Canvas, "Panel balas", new Vector2(1, 1), new Vector2(-90, -45), new Vector2(150, 56), new Color(0, 0, 0, 0.55f));
