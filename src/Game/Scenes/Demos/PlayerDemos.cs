@@ -26,7 +26,7 @@ public static class PlayerDemos
             .At(0.1f, () => LighterOn(r))
             .At(0.3f, () => r.Player?.Get<RunButton>()?.hideButton?.Click())));
         // In front of the store room's table, the pistol within reach of the hand.
-        world.Scenes.Add(Pistol, s => Build(s, new Vector3(11.1f, 0f, -12.15f), (steps, r) => steps
+        world.Scenes.Add(Pistol, s => Build(s, new Vector3(11.1f, 0f, -12.6f), (steps, r) => steps
             .At(0.1f, () => FlashlightOn(r))
             .At(1.2f, () => s.World.FindComponent<AgarrarObjeto>()?.CompleteGrab())
             .At(1.7f, () => s.World.FindComponent<DisparoBotonUI>()?.Disparar())));

@@ -57,6 +57,7 @@ internal sealed class Escena1Controls
         c.Run = c.MakeButton(scene, c.Canvas, "Boton correr", "Correr", Key.LeftShift, "Mayús", br, new Vector2(-80, 150),
             fill: ImageFill.Horizontal, fillColor: new Color(0.9f, 0.75f, 0.3f, 0.45f));
         c.RunFill = c.lastFill!;
+        c.KeyTable.Add((c.Run, Key.RightShift));
         c.Flashlight = c.MakeButton(scene, c.Canvas, "Boton linterna", "Linterna", Key.F, "F", br, new Vector2(-215, 150));
         c.Lighter = c.MakeButton(scene, c.Canvas, "Boton mechero", "Mechero", Key.L, "L", br, new Vector2(-350, 150));
 
