@@ -18,13 +18,18 @@ internal sealed class RaylibInputSource : IInputSource
 
     private bool fingerDown;
     private Vector2 lastFinger;
+    private bool wasOnScreen;
 
     public void Poll(InputFrame frame)
     {
         int h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
-        var d = Raylib.GetMouseDelta();
+        // Motion counts only between two frames with the pointer inside the window: the first position
+        // the window learns (at start, or on entering) would otherwise read as one huge jump.
+        bool onScreen = Raylib.IsCursorOnScreen();
+        var d = onScreen && wasOnScreen ? Raylib.GetMouseDelta() : Vector2.Zero;
+        wasOnScreen = onScreen;
         frame.PointerPosition = pos;
         frame.PointerDelta = new Vector2(d.X, -d.Y);
         var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
