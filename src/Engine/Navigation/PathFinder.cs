@@ -11,22 +11,26 @@ internal sealed class PathFinder
 {
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
     private readonly NavigationGrid grid;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
+    private readonly Node[] nodes;
+    private readonly int[] offsets = new int[8];
     private readonly PriorityQueue<int, float> queue = new();
     private readonly List<int> cells = new();
     private int generation;
 
+    /// <summary>One cell's search state, kept together so that a visit touches one cache line.</summary>
+    private struct Node
+    {
+        public int Seen;
+        public int Closed;
+        public float Cost;
+        public int Parent;
+    }
+
     public PathFinder(NavigationGrid grid)
     {
         this.grid = grid;
-        int n = grid.CellCount;
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new int[n];
+        nodes = new Node[grid.CellCount];
+        for (int k = 0; k < 8; k++) offsets[k] = NavigationGrid.StepZ[k] * grid.Width + NavigationGrid.StepX[k];
     }
 
     /// <summary>Finds the cells from <paramref name="start"/> to <paramref name="goal"/>, both included; false when none joins them.</summary>
@@ -36,42 +40,44 @@ internal sealed class PathFinder
         generation++;
         if (generation == int.MaxValue)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             generation = 1;
         }
+        int gen = generation;
         queue.Clear();
+        var node = nodes;
         int w = grid.Width;
-        int gx = goal % w, gz = goal / w;
-        cost[start] = 0;
-        parent[start] = -1;
-        seen[start] = generation;
-        queue.Enqueue(start, Heuristic(start % w, start / w, gx, gz));
+        int gz = Math.DivRem(goal, w, out int gx);
+        node[start] = new Node { Seen = gen, Cost = 0f, Parent = -1 };
+        int sz = Math.DivRem(start, w, out int sx);
+        queue.Enqueue(start, Heuristic(sx, sz, gx, gz));
         while (queue.TryDequeue(out int c, out _))
         {
-            if (closed[c] == generation) continue;
-            closed[c] = generation;
+            ref var at = ref node[c];
+            if (at.Closed == gen) continue;
+            at.Closed = gen;
             if (c == goal)
             {
-                for (int at = goal; at >= 0; at = parent[at]) result.Add(at);
+                for (int i = goal; i >= 0; i = node[i].Parent) result.Add(i);
                 result.Reverse();
                 return true;
             }
             int links = grid.LinksOf(c);
             if (links == 0) continue;
-            int x = c % w, z = c / w;
+            int z = Math.DivRem(c, w, out int x);
+            float here = at.Cost;
             for (int k = 0; k < 8; k++)
             {
                 if ((links & (1 << k)) == 0) continue;
-                int nx = x + NavigationGrid.StepX[k], nz = z + NavigationGrid.StepZ[k];
-                int n = nz * w + nx;
-                if (closed[n] == generation) continue;
-                float g = cost[c] + (k >= 4 ? Sqrt2 : 1f);
-                if (seen[n] == generation && g >= cost[n]) continue;
-                seen[n] = generation;
-                cost[n] = g;
-                parent[n] = c;
-                queue.Enqueue(n, g + Heuristic(nx, nz, gx, gz));
+                int n = c + offsets[k];
+                ref var next = ref node[n];
+                if (next.Closed == gen) continue;
+                float g = here + (k >= 4 ? Sqrt2 : 1f);
+                if (next.Seen == gen && g >= next.Cost) continue;
+                next.Seen = gen;
+                next.Cost = g;
+                next.Parent = c;
+                queue.Enqueue(n, g + Heuristic(x + NavigationGrid.StepX[k], z + NavigationGrid.StepZ[k], gx, gz));
             }
         }
         return false;
