@@ -120,6 +120,8 @@ internal static class Shaders
                 scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(STEPS);
                 col = mix(fogColor, col, vis) + scatter;
             }
+            // Half a step of noise before the 8-bit target, so dim gradients show no bands.
+            col += (fract(52.9829189 * fract(dot(gl_FragCoord.xy + 17.0, vec2(0.06711056, 0.00583715)))) - 0.5) / 255.0;
             finalColor = vec4(col, base.a);
         }
         """;
@@ -196,6 +198,9 @@ internal static class Shaders
             float inner = 0.7 - 0.8 * vignetteIntensity;
             float dark = smoothstep(inner, 0.95, r);
             col *= 1.0 - vignetteOpacity * dark;
+            // Half a step of noise, so the long dark gradients show no bands.
+            float n = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            col += (n - 0.5) / 255.0;
             finalColor = vec4(clamp(col, 0.0, 1.0), 1.0);
         }
         """;
