@@ -5,9 +5,13 @@ namespace Cordura.Engine.UI;
 
 public sealed partial class InterfaceSystem
 {
-    /// <summary>Makes <paramref name="key"/> press and release the on-screen button object named <paramref name="objectName"/>.</summary>
+    /// <summary>
+    /// Makes <paramref name="key"/> press and release the on-screen button object named <paramref name="objectName"/>.
+    /// The mapping belongs to the current scene: a scene change clears it before the next scene is built.
+    /// </summary>
     public void MapKey(Key key, string objectName) => keyButtons[key] = objectName;
 
+    /// <summary>The keys mapped to on-screen buttons in the current scene.</summary>
     public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
 
     private void Keys()

@@ -170,6 +170,8 @@ public sealed partial class InterfaceSystem : IWorldSystem
         consumed.UnionWith(pointers.Keys);
         pointers.Clear();
         keyPresses.Clear();
+        // The old scene's keys would press same-named buttons of the next one.
+        keyButtons.Clear();
         FocusedField = null;
     }
 

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Platform.Headless;
+using Cordura.Engine.UI;
+
+namespace Cordura.Engine.Tests.UI;
+
+public class KeyMapSceneTests
+{
+    /// <summary>A scene with a canvas and one button named "Saltar" that counts its clicks; <paramref name="mapsSpace"/> maps Space to it.</summary>
+    private static void ButtonScene(Scene scene, bool mapsSpace, List<string> clicks)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.Add(new Canvas { Scaling = CanvasScaling.ConstantPixelSize }).Fit(1280, 720);
+        var o = scene.Create("Saltar", canvas);
+        o.Add(new RectTransform()).Place(Vector2.Zero, new Vector2(10, 10), new Vector2(100, 100), Vector2.Zero);
+        o.Add(new Image());
+        o.Add(new Button()).OnClick.AddListener(() => clicks.Add(scene.Name));
+        if (mapsSpace) scene.World.Interface.MapKey(Key.Space, "Saltar");
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Input.Hold(key);
+        host.Frame();
+        host.Input.Release(key);
+        host.Frame();
+    }
+
+    [Fact]
+    public void Keys_mapped_by_a_scene_are_cleared_when_another_scene_replaces_it_and_kept_when_mapped_while_building()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        host.World.Screen.Width = 1280;
+        host.World.Screen.Height = 720;
+        var clicks = new List<string>();
+        host.World.Scenes.Add("menu", s => ButtonScene(s, mapsSpace: true, clicks));
+        host.World.Scenes.Add("nivel", s => ButtonScene(s, mapsSpace: false, clicks));
+        host.World.Scenes.Add("patio", s => ButtonScene(s, mapsSpace: true, clicks));
+        host.World.Scenes.LoadNow("menu");
+        host.Frame();
+
+        Tap(host, Key.Space);
+        Assert.Equal(new[] { "menu" }, clicks);
+
+        host.World.Scenes.Load("nivel");
+        host.Frame();
+        Assert.Empty(host.World.Interface.KeyMap);
+        Tap(host, Key.Space);
+        Assert.Equal(new[] { "menu" }, clicks);
+
+        host.World.Scenes.Load("patio");
+        host.Frame();
+        Assert.Equal("Saltar", host.World.Interface.KeyMap[Key.Space]);
+        Tap(host, Key.Space);
+        Assert.Equal(new[] { "menu", "patio" }, clicks);
+        Assert.Empty(host.Capture.Errors);
+    }
+}
