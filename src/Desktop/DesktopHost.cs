@@ -126,7 +126,7 @@ public static class DesktopHost
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
         var ui = drawer.Interface = new UiDrawer(world.Log);
-        world.Input.Source = new RaylibInputSource();
+        world.Input.Source = new RaylibInputSource(() => world.Input.MouseLookInUse);
         world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
         try

@@ -10,15 +10,21 @@ namespace Cordura.Desktop;
 /// ended), the mouse's motion makes the mouse axes, keys are reported held, pressed (with repeats for
 /// the editing keys) and released, typed characters and Ctrl+V's clipboard text go to text fields.
 /// Positions are turned from the window's top-left origin to the engine's bottom-left, y up.
+/// While the game looks with the mouse axes, a pointer that reaches the window's edge is put back in
+/// the middle, so turning never stops at the edge.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
 {
+    /// <summary>Pixels from the window's edge at which a looking pointer is put back in the middle.</summary>
+    private const int EdgeMargin = 8;
+
     private static readonly (Key key, KeyboardKey raylib)[] keyTable = BuildKeyTable();
     private static readonly Key[] repeating = { Key.Backspace, Key.Delete, Key.Left, Key.Right };
 
     private bool fingerDown;
     private Vector2 lastFinger;
     private bool wasOnScreen;
+    private bool recentred;
     private readonly HashSet<KeyboardKey> tapped = new();
 
     public void Poll(InputFrame frame)
@@ -29,8 +35,9 @@ internal sealed class RaylibInputSource : IInputSource
         // Motion counts only between two frames with the pointer inside the window: the first position
         // the window learns (at start, or on entering) would otherwise read as one huge jump.
         bool onScreen = Raylib.IsCursorOnScreen();
-        var d = onScreen && wasOnScreen ? Raylib.GetMouseDelta() : Vector2.Zero;
+        var d = onScreen && wasOnScreen && !recentred ? Raylib.GetMouseDelta() : Vector2.Zero;
         wasOnScreen = onScreen;
+        recentred = false;
         frame.PointerPosition = pos;
         frame.PointerDelta = new Vector2(d.X, -d.Y);
         var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
@@ -90,6 +97,17 @@ internal sealed class RaylibInputSource : IInputSource
             }
         }
         frame.TypedText = typed.ToString();
+        KeepLookingPointerInside(m, onScreen, frame);
+    }
+
+    // Not while a button is held: a drag (the yard's slider) keeps its pointer where it is.
+    private void KeepLookingPointerInside(Vector2 m, bool onScreen, InputFrame frame)
+    {
+        if (!onScreen || !mouseLooking() || frame.PointerHeld[0] || frame.PointerHeld[1] || frame.PointerHeld[2]) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (m.X > EdgeMargin && m.X < w - 1 - EdgeMargin && m.Y > EdgeMargin && m.Y < h - 1 - EdgeMargin) return;
+        Raylib.SetMousePosition(w / 2, h / 2);
+        recentred = true; // the jump to the middle is not a movement
     }
 
     private static KeyboardKey Lookup(Key key) => keyTable.First(k => k.key == key).raylib;

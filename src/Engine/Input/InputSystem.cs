@@ -19,6 +19,7 @@ public sealed class InputSystem : IWorldSystem
     private readonly HashSet<int> claimedFingers = new();
     private readonly HashSet<string> reportedAxes = new(StringComparer.Ordinal);
     private bool touchesDirty = true;
+    private bool mouseAxesRead;
 
     internal InputSystem(World world) => this.world = world;
 
@@ -51,6 +52,12 @@ public sealed class InputSystem : IWorldSystem
 
     public Vector2 PointerPosition => frame.PointerPosition;
 
+    /// <summary>
+    /// Whether the game read "Mouse X" or "Mouse Y" in the last frame: the mouse is looking around, so a
+    /// desktop host keeps the pointer from stopping at the window's edge.
+    /// </summary>
+    public bool MouseLookInUse { get; private set; }
+
     public Vector2 PointerDelta => frame.PointerDelta;
 
     /// <summary>Whether pointer button <paramref name="button"/> went down in this frame.</summary>
@@ -77,6 +84,7 @@ public sealed class InputSystem : IWorldSystem
     /// </summary>
     public float GetAxis(string name)
     {
+        if (name is "Mouse X" or "Mouse Y") mouseAxesRead = true;
         if (frame.AxisOverrides.TryGetValue(name, out var v)) return v;
         switch (name)
         {
@@ -123,6 +131,8 @@ public sealed class InputSystem : IWorldSystem
         foreach (var t in frame.Touches)
             if (t.Phase is TouchPhase.Ended or TouchPhase.Cancelled) claimedFingers.Remove(t.FingerId);
         frame.Clear();
+        MouseLookInUse = mouseAxesRead;
+        mouseAxesRead = false;
         try
         {
             Source?.Poll(frame);

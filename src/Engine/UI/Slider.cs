@@ -88,6 +88,13 @@ public sealed class Slider : Selectable, IDragListener
 
     void IDragListener.OnDragEnded(PointerEvent e) { }
 
+    /// <summary>
+    /// The slider draws its own track and handle, so it takes the pointer on its rectangle even without
+    /// an image of its own.
+    /// </summary>
+    public bool IsHitBy(Vector2 screenPoint) =>
+        IsActiveAndEnabled && UiElement.GroupsBlockRays(Owner) && Rect.ScreenRect.Contains(screenPoint);
+
     private void SetFromPointer(Vector2 p)
     {
         var r = Rect.ScreenRect;

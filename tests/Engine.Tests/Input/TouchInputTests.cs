@@ -93,6 +93,24 @@ public class TouchInputTests
     }
 
     [Theory]
+    [InlineData("Mouse X", true)]
+    [InlineData("Mouse Y", true)]
+    [InlineData("Horizontal", false)]
+    public void Reading_a_mouse_axis_marks_the_next_poll_as_mouse_look(string axis, bool looking)
+    {
+        var ui = new UiFixture();
+        var input = ui.World.Input;
+        ui.Host.Frame();
+        Assert.False(input.MouseLookInUse);
+        input.GetAxis(axis);
+        ui.Host.Frame();
+        Assert.Equal(looking, input.MouseLookInUse);
+        // A frame without a read ends it.
+        ui.Host.Frame();
+        Assert.False(input.MouseLookInUse);
+    }
+
+    [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
     public void A_finger_that_lands_on_a_control_is_hidden_from_touches_when_controls_capture_them(bool capture, int touchesSeen)
