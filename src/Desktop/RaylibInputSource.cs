@@ -18,13 +18,18 @@ internal sealed class RaylibInputSource : IInputSource
 
     private bool fingerDown;
     private Vector2 lastFinger;
+    private bool cursorWasOnScreen;
 
     public void Poll(InputFrame frame)
     {
         int h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
-        var d = Raylib.GetMouseDelta();
+        // When the cursor comes onto the window its first reading jumps from wherever it was last
+        // seen (the corner, at start): not a movement, and it would swing a mouse-look view round.
+        bool onScreen = Raylib.IsCursorOnScreen();
+        var d = onScreen && cursorWasOnScreen ? Raylib.GetMouseDelta() : Vector2.Zero;
+        cursorWasOnScreen = onScreen;
         frame.PointerPosition = pos;
         frame.PointerDelta = new Vector2(d.X, -d.Y);
         var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
