@@ -178,4 +178,39 @@ public class Escena1ThreatRunTests
         Assert.Empty(g.Log.Warnings);
         Assert.Equal(["Rayo activado"], g.Log.Messages.Distinct());
     }
+
+    public static TheoryData<bool, float, bool, bool> HidingCases => new()
+    {
+        // hidden in the locker, enemy's distance from the hiding point, pushing the stick, noticed
+        { false, 3.5f, false, true },
+        { true, 3.5f, false, false },
+        { true, 1.9f, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HidingCases))]
+    public void A_player_hidden_in_a_locker_is_neither_seen_nor_heard(bool hidden, float distance, bool walking, bool noticed)
+    {
+        var spot = PlayerObject.Get<TeleportScript>()!.destination1[0];
+        var locker = spot.Parent!;
+        var front = Vector3.Normalize(locker.FindChild("Fuera")!.Transform.Position - spot.Transform.Position);
+        g.RunUntil(() => Enemy.Enabled, 100);
+        g.Frame();
+
+        // The enemy stands facing the locker's door; a test hand holds it there.
+        Enemy.agent!.IsStopped = true;
+        Enemy.Transform.Position = spot.Transform.Position + front * distance;
+        Enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-front.X, -front.Z));
+        PlacePlayer(locker.FindChild("Fuera")!.Transform.Position, EnemyAt);
+        if (hidden)
+        {
+            Press(Key.H);
+            Assert.True(Vector3.Distance(spot.Transform.Position, PlayerObject.Transform.Position) < 0.01f);
+        }
+        if (walking) Input.Hold(Key.W);
+        g.StepFrames(10);
+        Assert.Equal(walking, PlayerObject.Get<Cordura.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.Equal(noticed, Enemy.isChasing);
+        Assert.False(Enemy.isKilling);
+    }
 }
