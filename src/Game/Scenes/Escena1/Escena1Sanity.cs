@@ -36,15 +36,17 @@ internal static class Escena1Sanity
         var toggle = UiButton(scene, canvas, "BotonCordura", "Cordura [M]", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 48), new Vector2(0, 1));
         scene.World.Interface.MapKey(Key.M, toggle.Owner.Name);
 
-        var heart = scene.Create("Latido", refs.PlayerCamera);
-        var heartbeat = heart.Add(new AudioSource { Clip = ClipSynth.Heartbeat(), Loop = true, Volume = 0.9f });
+        // On the meter's own object, which stays on: a death switches the player off, and the
+        // heartbeat, played once when sanity reaches 30, must beat on after the respawn.
+        var meterObject = scene.Create("Cordura");
+        var heartbeat = scene.Create("Latido", meterObject).Add(new AudioSource { Clip = ClipSynth.Heartbeat(), Loop = true, Volume = 0.9f });
 
         var haze = Haze(scene);
         var figure = scene.Create("Presencia");
         EnemyFigure.Build(scene, figure);
         figure.SetActive(false);
 
-        var meter = scene.Create("Cordura").Add(new CorduraMenuScript
+        var meter = meterObject.Add(new CorduraMenuScript
         {
             dificultadData = data,
             corduraMenu = panel,
