@@ -59,13 +59,33 @@ public class EnemyKillTests
     {
         var rig = new EnemyRig(new Vector3(0, 0, 3)).Started();
         var g = rig.Game;
-        rig.Enemy.ActivateKillAnimation();
-        g.Step(2f);
+        var controller = rig.Player.Get<Cordura.Engine.Physics.CharacterController>()!;
+        void Walk(float dz) => controller.Move(new Vector3(0, 0, dz * Frame));
+        var entries = rig.Enemy.Owner.Add(new Contacts());
+
+        g.RunUntil(() =>
+        {
+            Walk(-3f);
+            return rig.Enemy.isKilling;
+        }, 200);
+        int killFrames = 0;
+        // Out of the trigger and back in while the kill runs: the second entry starts nothing.
+        for (; killFrames < 40; killFrames++)
+        {
+            Walk(3f);
+            g.Frame();
+        }
         rig.KillSound.Stop();
-        rig.Enemy.ActivateKillAnimation();
+        for (; killFrames < 80; killFrames++)
+        {
+            Walk(-3f);
+            g.Frame();
+        }
+        Assert.True(Vector3.Distance(rig.Player.Transform.Position, rig.EnemyPosition) < 1f, "back inside the trigger");
+        Assert.Equal(2, entries.Count);
         Assert.False(rig.KillSound.IsPlaying);
-        g.Step(2f);
-        Assert.False(rig.Enemy.isKilling, "the kill still ends 4 s after the first contact");
+        int rest = g.RunUntil(() => !rig.Enemy.isKilling, 300);
+        Assert.InRange(killFrames + rest, 199, 201); // 4 s after the first contact
         Assert.True(rig.KillPanel.ActiveSelf);
     }
 
@@ -82,5 +102,12 @@ public class EnemyKillTests
         }, 200);
         Assert.True(frames < 60);
         Assert.True(rig.KillCamera.Enabled);
+    }
+
+    private sealed class Contacts : Cordura.Engine.Core.Behaviour, Cordura.Engine.Physics.ITriggerEnterHandler
+    {
+        public int Count;
+
+        public void OnTriggerEntered(Cordura.Engine.Physics.Collider other) => Count += other.Owner.CompareTag("Jugador") ? 1 : 0;
     }
 }
