@@ -104,6 +104,49 @@ public class EnemyKillTests
         Assert.True(rig.KillCamera.Enabled);
     }
 
+    [Fact]
+    public void Without_its_optional_objects_the_kill_and_the_fall_skip_their_steps()
+    {
+        Cordura.Game.Threat.enemigoIAA enemy = null!;
+        Cordura.Engine.Navigation.NavigationAgent agent = null!;
+        var g = new GameFixture(scene =>
+        {
+            var floor = scene.Create("Suelo").At(new Vector3(0, -0.5f, 0), null, new Vector3(20, 1, 20));
+            floor.Add(new Cordura.Engine.Physics.BoxCollider());
+            floor.Add(new Cordura.Engine.Navigation.WalkableSurface());
+            var player = scene.Create("Jugador").At(new Vector3(0, 0, 5));
+            var o = scene.Create("Enemigo");
+            agent = o.Add(new Cordura.Engine.Navigation.NavigationAgent());
+            o.Add(new Cordura.Engine.Animation.Animator());
+            enemy = o.Add(new Cordura.Game.Threat.enemigoIAA
+            {
+                player = player.Transform, patrolPoints = [scene.Create("Punto").Transform], dificultadData = new(),
+            });
+        });
+        g.StepFrames(52);
+        Assert.False(enemy.isChasing, "without the player object set it never notices");
+        enemy.ActivateKillAnimation();
+        Assert.True(agent.IsStopped);
+        g.Step(4.1f);
+        Assert.False(enemy.isKilling);
+        Assert.False(agent.IsStopped);
+        enemy.RecibirImpacto();
+        enemy.RecibirImpacto();
+        Assert.True(agent.IsStopped);
+        Assert.Empty(g.Log.Errors);
+        Assert.Empty(g.Log.Warnings);
+    }
+
+    [Fact]
+    public void Missing_required_scene_data_is_reported_once_and_the_enemy_stands_still()
+    {
+        Cordura.Game.Threat.enemigoIAA enemy = null!;
+        var g = new GameFixture(scene => enemy = scene.Create("Enemigo").Add(new Cordura.Game.Threat.enemigoIAA()));
+        g.Step(3f);
+        Assert.Single(g.Log.Errors, e => e.Message.Contains("player") && e.Message.Contains("patrolPoints") && e.Message.Contains("navigation agent"));
+        Assert.Equal(Vector3.Zero, enemy.Transform.Position);
+    }
+
     private sealed class Contacts : Cordura.Engine.Core.Behaviour, Cordura.Engine.Physics.ITriggerEnterHandler
     {
         public int Count;
