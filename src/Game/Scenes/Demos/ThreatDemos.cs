@@ -59,13 +59,15 @@ public static class ThreatDemos
         refs.Enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
     }
 
-    // Ten points a second: orange from 3 s, red and pulsing from 6 s, heartbeat and dizziness from 7 s.
+    // Ten points a second: orange from 3 s, red and pulsing from 6 s, heartbeat and dizziness from 7 s;
+    // then the clock runs twelve times faster through the fixed fall, so 0 comes at about 17 s of real
+    // time (127 s of game time) and the scare 10 game seconds later.
     private static void BuildSanity(Scene scene)
     {
         var refs = Game(scene);
         if (refs.Sanity == null || refs.Enemy == null) return;
         refs.Sanity.dificultadData = new DificultadData { velocidadCordura = 600f };
         refs.Enemy.Owner.SetActive(false);
-        Steps(scene).At(0.1f, () => FlashlightOn(refs));
+        Steps(scene).At(0.1f, () => FlashlightOn(refs)).At(8f, () => scene.World.Time.TimeScale = 12f);
     }
 }
