@@ -98,20 +98,24 @@ public class FrameOrderTests
         Assert.Equal(["fixed", "frame", "sequence", "call", "after"], events);
     }
 
-    // frame step, time scale, frames, fixed steps expected
+    // frame step, time scale, fixed step, frames, fixed steps expected
     [Theory]
-    [InlineData(1f / 60f, 1f, 60, 50)]
-    [InlineData(0.02f, 1f, 50, 50)]
-    [InlineData(1f / 60f, 0.5f, 60, 25)]
-    [InlineData(1f / 60f, 0f, 60, 0)]
-    [InlineData(0.1f, 1f, 10, 50)]
-    [InlineData(1f, 1f, 1, 8)]
-    public void Fixed_steps_follow_scaled_time_and_carry_leftover_time(float frameStep, float timeScale, int frames, int expected)
+    [InlineData(1f / 60f, 1f, 0.02f, 60, 50)]
+    [InlineData(0.02f, 1f, 0.02f, 50, 50)]
+    [InlineData(1f / 60f, 0.5f, 0.02f, 60, 25)]
+    [InlineData(1f / 60f, 0f, 0.02f, 60, 0)]
+    [InlineData(0.1f, 1f, 0.02f, 10, 50)]
+    [InlineData(1f, 1f, 0.02f, 1, 8)]
+    // Slow motion with a finer fixed step, as the story sequences set them together.
+    [InlineData(1f / 60f, 0.5f, 0.01f, 60, 50)]
+    [InlineData(1f / 60f, 0.1f, 0.002f, 60, 50)]
+    public void Fixed_steps_follow_scaled_time_and_carry_leftover_time(float frameStep, float timeScale, float fixedStep, int frames, int expected)
     {
         var t = new TestScene(frameStep);
         var rec = new Recording();
         t.World.AddSystem(rec);
         t.World.Time.TimeScale = timeScale;
+        t.World.Time.FixedStep = fixedStep;
         t.Host.StepFrames(frames);
         Assert.Equal(expected, rec.Events.Count(e => e == "system fixed"));
     }

@@ -132,6 +132,67 @@ public class RayCastTests
         Assert.False(p.CastRay(Vector3.Zero, Vector3.UnitZ, out _));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_nearest_hit_is_the_nearest_of_all_colliders_as_they_move_and_switch_off(int seed)
+    {
+        // Small shapes on both sides of the origin, long walls and a wide floor, rays in every direction.
+        var t = new TestScene();
+        var rng = new Random(seed);
+        var all = new List<Collider>();
+        for (int i = 0; i < 300; i++)
+        {
+            var o = t.Create("C" + i).At(new Vector3(rng.NextSingle() * 80 - 40, rng.NextSingle() * 6 - 1, rng.NextSingle() * 80 - 40), new Vector3(0, rng.NextSingle() * 360, 0));
+            all.Add((i % 10) switch
+            {
+                0 => AddBox(o, new Vector3(0.2f, 3, 20 + rng.NextSingle() * 40)),
+                < 5 => AddBox(o, new Vector3(0.2f + rng.NextSingle(), 0.2f + rng.NextSingle(), 0.2f + rng.NextSingle())),
+                < 8 => AddSphere(o, 0.2f + rng.NextSingle()),
+                _ => o.Add<CapsuleCollider>(),
+            });
+        }
+        all.Add(t.Floor(-1f, 100f));
+        var physics = t.World.Physics;
+
+        for (int round = 0; round < 4; round++)
+        {
+            for (int r = 0; r < 150; r++)
+            {
+                var origin = new Vector3(rng.NextSingle() * 100 - 50, rng.NextSingle() * 6, rng.NextSingle() * 100 - 50);
+                var dir = Vector3.Normalize(new Vector3(rng.NextSingle() * 2 - 1, (rng.NextSingle() * 2 - 1) * 0.3f, rng.NextSingle() * 2 - 1));
+                if (r % 25 == 0) dir = -Vector3.UnitY;
+                float limit = r % 3 == 0 ? 15f : float.PositiveInfinity;
+                var every = physics.CastRayAll(origin, dir, limit);
+                bool hit = physics.CastRay(origin, dir, out var h, limit);
+                Assert.Equal(every.Count > 0, hit);
+                if (hit) Assert.Equal(every[0].Distance, h.Distance, 4);
+            }
+            // Move some far, switch some off and others back on.
+            for (int i = 0; i < 40; i++)
+            {
+                var c = all[rng.Next(all.Count - 1)];
+                if (rng.Next(3) == 0) c.Enabled = !c.Enabled;
+                else c.Transform.Position += new Vector3(rng.NextSingle() * 20 - 10, 0, rng.NextSingle() * 20 - 10);
+            }
+        }
+
+        static Collider AddBox(SceneObject o, Vector3 size)
+        {
+            var b = o.Add<BoxCollider>();
+            b.Size = size;
+            return b;
+        }
+
+        static Collider AddSphere(SceneObject o, float radius)
+        {
+            var s = o.Add<SphereCollider>();
+            s.Radius = radius;
+            return s;
+        }
+    }
+
     [Fact]
     public void Screen_points_become_rays_and_world_points_and_back()
     {
