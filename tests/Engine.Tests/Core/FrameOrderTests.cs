@@ -121,6 +121,22 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void The_real_clock_passes_frame_steps_on_but_never_more_than_a_third_of_a_second()
+    {
+        double now = 100;
+        var clock = new RealTimeSource(() => now);
+        var seen = new List<float>();
+        foreach (double step in new[] { 0.016, 0.25, 5.0, 1.0 / 3.0, -1.0, 0.02 })
+        {
+            now += step;
+            seen.Add(clock.NextFrameDelta());
+        }
+        float[] expected = [0.016f, 0.25f, 1f / 3f, 1f / 3f, 0f, 0.02f];
+        Assert.Equal(expected.Length, seen.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], seen[i], 4);
+    }
+
+    [Fact]
     public void The_clock_reports_scaled_and_real_time()
     {
         var t = new TestScene(0.1f);
