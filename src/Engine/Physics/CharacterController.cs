@@ -127,7 +127,9 @@ public sealed class CharacterController : Collider
         var colliders = physics.Colliders;
         for (int iter = 0; iter < 4; iter++)
         {
-            if (!PhysicsWorld.Inside(Shape.Min, Shape.Max, nearMin, nearMax)) GatherNear();
+            // Colliders within the margin count as touched, so the grown capsule must stay inside the gathered box.
+            var grow = new Vector3(margin);
+            if (!PhysicsWorld.Inside(Shape.Min - grow, Shape.Max + grow, nearMin, nearMax)) GatherNear();
             bool pushed = false;
             for (int q = 0; q < near.Count; q++)
             {
