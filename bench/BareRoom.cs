@@ -59,6 +59,7 @@ internal sealed class BareRoom : IDisposable
         SetV3("fogColor", Space.Rgb(l.FogColor));
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogDensity"), l.FogEnabled ? l.FogDensity : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "scatterStrength"), 0.22f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogSteps"), r.Quality.Current.FogSteps, ShaderUniformDataType.Int);
         var lights = r.ActiveLights().ToList();
         int n = Math.Min(lights.Count, Shaders.MaxLights);
         var type = new int[8];

@@ -12,7 +12,8 @@ namespace Cordura.Bench;
 /// geometry with the same lights, fog and post-processing. Needs a display:
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- --filter '*DesktopFrame*'
 /// </summary>
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
+// Mutators, not a job of their own: the in-process job the runner adds takes them.
+[WarmupCount(5), IterationCount(30)]
 public class DesktopFrameBenchmark
 {
     private World world = null!;

@@ -28,7 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         var r = world.Rendering;
-        float scale = Math.Clamp(r.Quality.Current.RenderScale, 0.25f, 1f);
+        float scale = Math.Clamp(r.Quality.Current.RenderScale, 0.25f, 2f);
         post.Prepare((int)(sw * scale), (int)(sh * scale));
 
         var cam = r.ShownCamera;
@@ -64,7 +64,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         Rlgl.DisableBackfaceCulling();
-        lit.SetFrame(eye, r.Lighting, r.ActiveLights(), r.Quality.Current.MaxLights);
+        lit.SetFrame(eye, r.Lighting, r.ActiveLights(), r.Quality.Current);
         customInUse.Clear();
         foreach (var mr in r.VisibleRenderers())
         {

@@ -8,7 +8,7 @@ namespace Cordura.Desktop.Rendering;
 /// <summary>The lit surface program and its uniforms: up to eight lights, ambient light, fog and per-draw material flags.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int locEmission, locUnlit, locTwoSided, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter;
+    private readonly int locEmission, locUnlit, locTwoSided, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
     private readonly int locCount, locType, locPos, locDir, locColor, locRange, locCosOuter, locCosInner;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
@@ -38,6 +38,7 @@ internal sealed class LitShader : IDisposable
         locFogColor = L("fogColor");
         locFogDensity = L("fogDensity");
         locScatter = L("scatterStrength");
+        locFogSteps = L("fogSteps");
         locCount = L("lightCount");
         locType = L("lightType");
         locPos = L("lightPos");
@@ -61,9 +62,11 @@ internal sealed class LitShader : IDisposable
     /// <summary>Whether the program compiled (a driver without GLSL 330 falls back to the built-in one).</summary>
     public bool Ready => Shader.Id != 0 && locCount >= 0;
 
-    /// <summary>Sends the frame's camera, ambient light, fog and the lights that matter most to the camera.</summary>
-    public void SetFrame(Vector3 eye, SceneLighting lighting, IEnumerable<Light> lights, int maxLights)
+    /// <summary>Sends the frame's camera, ambient light, fog and the lights that matter most to the camera, as the quality level allows.</summary>
+    public void SetFrame(Vector3 eye, SceneLighting lighting, IEnumerable<Light> lights, QualityLevel quality)
     {
+        int maxLights = quality.MaxLights;
+        Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 1, 32), ShaderUniformDataType.Int);
         Set(locViewPos, Space.Flip(eye));
         Set(locAmbient, Space.Rgb(lighting.Ambient));
         Set(locFogColor, Space.Rgb(lighting.FogColor));

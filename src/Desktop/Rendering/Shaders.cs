@@ -31,7 +31,6 @@ internal static class Shaders
     public const string LitFragment = """
         #version 330
         #define MAXL 8
-        #define STEPS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -46,6 +45,7 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float scatterStrength;
+        uniform int fogSteps;
         uniform int lightCount;
         uniform int lightType[MAXL];
         uniform vec3 lightPos[MAXL];
@@ -104,22 +104,25 @@ internal static class Shaders
                 float vis = exp(-k * k);
                 // Light that the fog scatters toward the eye along the view ray: beams and halos in the murk.
                 vec3 scatter = vec3(0.0);
+                int steps = max(fogSteps, 1);
                 float jitter = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
                 for (int i = 0; i < lightCount; i++)
                 {
                     if (lightType[i] == 0) continue;
                     // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
                     float k = lightType[i] == 2 ? 1.0 : 0.35;
-                    for (int s = 0; s < STEPS; s++)
+                    for (int s = 0; s < steps; s++)
                     {
-                        vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(STEPS));
+                        vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(steps));
                         vec3 L;
                         scatter += lightColor[i] * (k * lightAt(i, p, L));
                     }
                 }
-                scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(STEPS);
+                scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(steps);
                 col = mix(fogColor, col, vis) + scatter;
             }
+            // Half a step of noise before the 8-bit target, so dim gradients show no bands.
+            col += (fract(52.9829189 * fract(dot(gl_FragCoord.xy + 17.0, vec2(0.06711056, 0.00583715)))) - 0.5) / 255.0;
             finalColor = vec4(col, base.a);
         }
         """;
@@ -196,6 +199,9 @@ internal static class Shaders
             float inner = 0.7 - 0.8 * vignetteIntensity;
             float dark = smoothstep(inner, 0.95, r);
             col *= 1.0 - vignetteOpacity * dark;
+            // Half a step of noise, so the long dark gradients show no bands.
+            float n = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            col += (n - 0.5) / 255.0;
             finalColor = vec4(clamp(col, 0.0, 1.0), 1.0);
         }
         """;

@@ -3,11 +3,13 @@ namespace Cordura.Engine.Rendering;
 /// <summary>The list of named quality levels and the current one, chosen by index.</summary>
 public sealed class QualityLevels
 {
+    // The game picks level 0 when it starts, so even "Low" keeps the full resolution and every light:
+    // the darkness and the flashlight are the experience. It only thins the glow in the fog.
     private readonly List<QualityLevel> levels = new()
     {
-        new QualityLevel("Low", 0.6f, 4),
-        new QualityLevel("Medium", 0.8f, 8),
-        new QualityLevel("High", 1f, 8),
+        new QualityLevel("Low", 1f, 8, 4),
+        new QualityLevel("Medium", 1f, 8, 8),
+        new QualityLevel("High", 1.5f, 8, 8),
     };
 
     public IReadOnlyList<QualityLevel> Levels => levels;
@@ -15,7 +17,7 @@ public sealed class QualityLevels
     /// <summary>The names of the levels, in index order.</summary>
     public IEnumerable<string> Names => levels.Select(l => l.Name);
 
-    public int CurrentIndex { get; private set; } = 2;
+    public int CurrentIndex { get; private set; } = 1;
 
     public QualityLevel Current => levels[CurrentIndex];
 

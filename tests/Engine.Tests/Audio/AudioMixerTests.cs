@@ -50,6 +50,22 @@ public class AudioMixerTests
         Assert.Equal(0, mixer.ActiveVoices);
     }
 
+    [Theory]
+    [InlineData(1f, 100)]
+    [InlineData(0.5f, 200)]
+    [InlineData(2f, 50)]
+    [InlineData(0.25f, 400)]
+    public void Pitch_stretches_or_shortens_what_is_heard(float pitch, int frames)
+    {
+        var t = new TestScene();
+        var s = t.Create("Radio").Add(new AudioSource { Clip = new AudioClip("c", 1000, Enumerable.Repeat(0.5f, 100).ToArray()), Pitch = pitch });
+        s.Play();
+        var buf = new float[2 * 600];
+        new AudioMixer(1000).Mix(t.World.Audio, buf);
+        Assert.True(buf[2 * (frames - 2)] > 0.1f, $"silent before frame {frames}");
+        Assert.Equal(0f, buf[2 * (frames + 1)]);
+    }
+
     [Fact]
     public void Master_volume_zero_is_silence()
     {

@@ -51,6 +51,8 @@ public static class DemoRoom
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(2.9f, 0.35f, 6.5f), new Vector3(0.7f, 0.7f, 0.7f), wood);
         Shape(scene, "Silla", PrimitiveMesh.Cube, new Vector3(0.6f, 0.45f, 4.2f), new Vector3(0.45f, 0.06f, 0.45f), wood);
         Shape(scene, "Respaldo", PrimitiveMesh.Cube, new Vector3(0.6f, 0.75f, 4.42f), new Vector3(0.45f, 0.6f, 0.05f), wood);
+        foreach (var (x, z) in new[] { (0.41f, 4.01f), (0.79f, 4.01f), (0.41f, 4.39f), (0.79f, 4.39f) })
+            Box(scene, "Pata", new Vector3(x, 0.21f, z), new Vector3(0.04f, 0.42f, 0.04f), wood);
 
         // Someone stands at the far wall; only its eyes give light of their own.
         var figure = Shape(scene, "Figura", PrimitiveMesh.Capsule, new Vector3(0.2f, 0.95f, 8.6f), new Vector3(0.55f, 1.9f, 0.45f), new Material(new Color(0.08f, 0.07f, 0.07f)));
