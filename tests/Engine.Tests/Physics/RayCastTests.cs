@@ -193,6 +193,36 @@ public class RayCastTests
         }
     }
 
+    // Screen point (pixels from the bottom left, depth) -> the world point it shows, for a camera at the
+    // origin looking along +z with a 90 degree field of view on a 1280 by 720 screen.
+    public static TheoryData<Vector3, Vector3> Views => new()
+    {
+        { new Vector3(640, 360, 3), new Vector3(0, 0, 3) },
+        { new Vector3(640, 720, 1), new Vector3(0, 1, 1) },
+        { new Vector3(1280, 360, 1), new Vector3(16f / 9f, 0, 1) },
+        { new Vector3(0, 0, 2), new Vector3(-32f / 9f, -2, 2) },
+        { new Vector3(960, 540, 10), new Vector3(80f / 9f, 5, 10) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_screen_point_shows_the_world_point_within_the_field_of_view_and_its_ray_hits_what_is_there(Vector3 screenPoint, Vector3 expected)
+    {
+        var t = new TestScene();
+        t.World.Screen.Width = 1280;
+        t.World.Screen.Height = 720;
+        var cam = t.Create("Camera").Add(new Camera { FieldOfView = 90 });
+        var world = cam.ScreenToWorldPoint(screenPoint);
+        Assert.True(Vector3.Distance(expected, world) < 1e-3f, $"{screenPoint} shows {world}");
+
+        // A small ball there is what the ray through that screen point meets first.
+        t.Sphere("Ball", expected, 0.05f);
+        var ray = cam.ScreenPointToRay(new Vector2(screenPoint.X, screenPoint.Y));
+        Assert.True(t.World.Physics.CastRay(ray, out var hit));
+        Assert.Equal("Ball", hit.Object.Name);
+        Assert.Equal(expected.Length() - 0.05f, Vector3.Distance(Vector3.Zero, hit.Point), 2);
+    }
+
     [Fact]
     public void Screen_points_become_rays_and_world_points_and_back()
     {
