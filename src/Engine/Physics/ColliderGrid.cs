@@ -68,16 +68,20 @@ internal sealed class ColliderGrid
 
     private const float Slack = 1e-3f;
 
+    private const int Limit = 1_000_000;
+
     internal static int Column(float v)
     {
         float f = MathF.Floor(v / CellSize);
         // Far-off or broken (NaN) positions land in the outermost columns rather than overflow.
-        if (!(f >= -1_000_000f)) return -1_000_000;
-        return f > 1_000_000f ? 1_000_000 : (int)f;
+        if (!(f > -Limit)) return -Limit;
+        return f >= Limit ? Limit : (int)f;
     }
 
+    // Colliders out at the clamped edge (or with broken bounds) are kept with the wide ones, which every query looks at.
     private static bool IsWide((int X0, int Z0, int X1, int Z1) s) =>
-        s.X1 - s.X0 >= MaxColumnsAcross || s.Z1 - s.Z0 >= MaxColumnsAcross;
+        s.X1 - s.X0 >= MaxColumnsAcross || s.Z1 - s.Z0 >= MaxColumnsAcross ||
+        Math.Min(s.X0, s.Z0) <= -Limit || Math.Max(s.X1, s.Z1) >= Limit;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 

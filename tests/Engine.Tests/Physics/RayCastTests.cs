@@ -115,6 +115,19 @@ public class RayCastTests
     }
 
     [Fact]
+    public void A_collider_at_a_broken_or_far_off_position_does_not_hide_the_others()
+    {
+        var t = new TestScene();
+        t.Box("Broken", new Vector3(float.NaN, 0, 5), Vector3.One);
+        t.Box("Far", new Vector3(5e6f, 0, -5e6f), new Vector3(8, 8, 8));
+        t.Box("Target", new Vector3(0, 0, 5), Vector3.One);
+        Assert.True(t.World.Physics.CastRay(Vector3.Zero, Vector3.UnitZ, out var h));
+        Assert.Equal("Target", h.Object.Name);
+        Assert.True(t.World.Physics.CastRay(new Vector3(5e6f, 0, -5e6f - 20), Vector3.UnitZ, out var far));
+        Assert.Equal("Far", far.Object.Name);
+    }
+
+    [Fact]
     public void A_moved_or_switched_off_collider_is_seen_where_it_is_now()
     {
         var t = new TestScene();
