@@ -14,6 +14,7 @@ namespace Cordura.Engine.Physics;
 public sealed class CharacterController : Collider
 {
     private const int MaxPieces = 60;
+    private const int MaxFallPieces = 100_000;
     private readonly List<(Collider Collider, Vector3 Point, Vector3 Normal)> touched = new();
     private float radius = 0.5f;
     private float height = 2f;
@@ -108,12 +109,18 @@ public sealed class CharacterController : Collider
         var before = Transform.Position;
         float len = motion.Length();
         float piece = MathF.Max(0.01f, Shape.Radius * 0.5f);
-        int n = Math.Clamp((int)MathF.Ceiling(len / piece), 1, MaxPieces);
+        // A fall (a fall speed may grow for as long as the game lets it) is cut as finely as any
+        // move and ends at the first piece that the ground holds back, so it costs little.
+        float pieces = MathF.Ceiling(len / piece);
+        int n = (int)Math.Clamp(pieces, 1f, vertical ? MaxFallPieces : MaxPieces);
         var part = motion / n;
+        float held = 0.01f * part.LengthSquared();
         for (int i = 0; i < n; i++)
         {
+            var at = Transform.Position;
             Transform.Position += part;
             Settle(vertical);
+            if (vertical && Vector3.Dot(Transform.Position - at, part) <= held) break;
         }
         return Transform.Position - before;
     }
