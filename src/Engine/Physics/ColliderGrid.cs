@@ -12,6 +12,8 @@ internal sealed class ColliderGrid
 {
     public const float CellSize = 4f;
     private const int MaxColumnsAcross = 8;
+    private const float Slack = 1e-3f;
+    private const int Limit = 1_000_000;
 
     private readonly Dictionary<long, List<int>> columns = new();
     private readonly Stack<List<int>> spare = new();
@@ -65,10 +67,6 @@ internal sealed class ColliderGrid
     // A little wider than the bounds, so that a collider on a column's edge is listed on both sides of it.
     private static (int, int, int, int) SpanOf(Vector3 min, Vector3 max) =>
         (Column(min.X - Slack), Column(min.Z - Slack), Column(max.X + Slack), Column(max.Z + Slack));
-
-    private const float Slack = 1e-3f;
-
-    private const int Limit = 1_000_000;
 
     internal static int Column(float v)
     {
