@@ -105,6 +105,23 @@ public class EnemyKillTests
     }
 
     [Fact]
+    public void A_contact_in_the_first_second_kills_too()
+    {
+        var rig = new EnemyRig(new Vector3(0, 0, 0.5f));
+        rig.Game.StepFrames(2);
+        Assert.False(rig.Enemy.Enabled);
+        Assert.True(rig.Enemy.isKilling);
+        Assert.True(rig.Agent.IsStopped);
+        Assert.False(rig.MainCamera.Enabled);
+        Assert.True(rig.KillCamera.Enabled);
+        rig.Game.Step(4f);
+        Assert.True(rig.KillPanel.ActiveSelf);
+        Assert.False(rig.Player.ActiveSelf);
+        Assert.False(rig.Agent.IsStopped);
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Fact]
     public void Without_its_optional_objects_the_kill_and_the_fall_skip_their_steps()
     {
         Cordura.Game.Threat.enemigoIAA enemy = null!;
