@@ -80,6 +80,8 @@ public class Escena1ThreatRunTests
         g.RunUntil(() => Enemy.Enabled && MathF.Abs(EnemyAt.X) < 2f && EnemyAt.Z > 6f && Enemy.Transform.Forward.Z < -0.95f, 60 * 50);
         Assert.False(Enemy.isChasing);
         Assert.Equal(2f, Enemy.agent!.Speed);
+        var animator = Enemy.Get<Animator>()!;
+        Assert.Equal("Caminar", animator.CurrentState());
         var entry = new Vector3(0, 0, EnemyAt.Z - 16f);
         Assert.True(ClearBetween(EnemyAt, entry), "the corridor is open between them");
         PlacePlayer(entry, EnemyAt);
@@ -89,6 +91,9 @@ public class Escena1ThreatRunTests
         Assert.True(walked > 10, "noticed only once inside ten units");
         Assert.Equal(DificultadData.AuthoredVelocidadPersecucion, Enemy.agent.Speed);
         Assert.True(Enemy.footstepSound!.IsPlaying);
+
+        g.StepFrames(10);
+        Assert.Equal("Perseguir", animator.CurrentState());
 
         // The player backs away; the enemy is much faster and catches them.
         Input.Release(Key.W);
@@ -105,10 +110,12 @@ public class Escena1ThreatRunTests
         Assert.True(Enemy.killSound!.IsPlaying);
         Assert.False(refs.Character!.ActiveSelf);
         Assert.True(PlayerObject.ActiveSelf);
+        g.StepFrames(10);
+        Assert.Equal("Matar", animator.CurrentState());
 
         // 4 s later the player is gone and the kill panel fades in over 4 s.
         int toPanel = g.RunUntil(() => refs.DeathPanel!.ActiveSelf, 5 * 50);
-        Assert.InRange(toPanel, 199, 201);
+        Assert.InRange(10 + toPanel, 199, 201);
         Assert.False(PlayerObject.ActiveSelf);
         Assert.False(Enemy.killCamera.Enabled);
         var fade = refs.DeathPanel!.Get<CanvasGroup>()!;
@@ -157,6 +164,7 @@ public class Escena1ThreatRunTests
         }, 120 * 50);
         PlacePlayer(behind, EnemyAt);
         g.Frame();
+        Assert.Equal("Esperar", animator.CurrentState());
         Press(Key.Q);
         Assert.Equal(1, Enemy.impactosRecibidos);
         Assert.False(EnemyStateTracker.isEnemyDead);
@@ -169,7 +177,7 @@ public class Escena1ThreatRunTests
         Assert.False(Enemy.Get<CapsuleCollider>()!.Enabled);
         Assert.False(Enemy.footstepSound.Enabled);
         g.Step(3f);
-        Assert.Equal("Caerse", Enemy.Get<Animator>()!.CurrentState());
+        Assert.Equal("Caerse", animator.CurrentState());
         Assert.Equal(fallenAt, EnemyAt);
         Assert.Equal("5 / 0", g.World.FindComponents<DisparoBotonUI>(includeInactive: true).Single().textoBalas!.Value);
 
