@@ -71,6 +71,7 @@ public class CharacterControllerTests
         Assert.InRange(p.X, 0.48f, 0.501f); // wall face at 1.0, radius 0.5
         Assert.True(p.Z > 4f, $"slid only to z = {p.Z}");
         Assert.Contains("Wall", w.Touched);
+        Assert.Contains("Suelo", w.Touched);
         Assert.Equal(0f, c.Feet(), 2);
     }
 

@@ -120,6 +120,28 @@ public class CorduraMenuScriptTests
         Assert.Equal(CorduraMenuScript.Rojo, rig.Text.Color);
         rig.Game.StepFrames(5);
         Assert.Equal(SanityRig.NormalFov, rig.Camera.FieldOfView);
+
+        // Held at 0, the flashlight keeps pulsing, pulse after pulse.
+        var seen = new List<float>();
+        for (int i = 0; i < 300; i++)
+        {
+            rig.Game.Frame();
+            seen.Add(rig.Flashlight.Intensity);
+        }
+        Assert.True(seen.Count(v => v < 0.55f) > 60 && seen.Count(v => v > 0.9f) > 15, "four pulses in six seconds");
+        Assert.Equal("C: 0%", rig.Text.Value);
+        Assert.Equal(SanityRig.NormalFov, rig.Camera.FieldOfView);
+    }
+
+    [Fact]
+    public void Before_fast_mode_a_new_rate_counts_from_the_next_frame_over_the_whole_time()
+    {
+        var rig = new SanityRig(6f, 0.5f);
+        rig.Game.Step(60f);
+        Assert.Equal(94f, rig.Meter.cordura, 1e-3f);
+        rig.Data.velocidadCordura = 12f;
+        rig.Game.Frame();
+        Assert.Equal(100f - 12f * 60.5f / 60f, rig.Meter.cordura, 1e-3f);
     }
 
     [Fact]

@@ -59,13 +59,33 @@ public class EnemyKillTests
     {
         var rig = new EnemyRig(new Vector3(0, 0, 3)).Started();
         var g = rig.Game;
-        rig.Enemy.ActivateKillAnimation();
-        g.Step(2f);
+        var controller = rig.Player.Get<Cordura.Engine.Physics.CharacterController>()!;
+        void Walk(float dz) => controller.Move(new Vector3(0, 0, dz * Frame));
+        var entries = rig.Enemy.Owner.Add(new Contacts());
+
+        g.RunUntil(() =>
+        {
+            Walk(-3f);
+            return rig.Enemy.isKilling;
+        }, 200);
+        int killFrames = 0;
+        // Out of the trigger and back in while the kill runs: the second entry starts nothing.
+        for (; killFrames < 40; killFrames++)
+        {
+            Walk(3f);
+            g.Frame();
+        }
         rig.KillSound.Stop();
-        rig.Enemy.ActivateKillAnimation();
+        for (; killFrames < 80; killFrames++)
+        {
+            Walk(-3f);
+            g.Frame();
+        }
+        Assert.True(Vector3.Distance(rig.Player.Transform.Position, rig.EnemyPosition) < 1f, "back inside the trigger");
+        Assert.Equal(2, entries.Count);
         Assert.False(rig.KillSound.IsPlaying);
-        g.Step(2f);
-        Assert.False(rig.Enemy.isKilling, "the kill still ends 4 s after the first contact");
+        int rest = g.RunUntil(() => !rig.Enemy.isKilling, 300);
+        Assert.InRange(killFrames + rest, 199, 201); // 4 s after the first contact
         Assert.True(rig.KillPanel.ActiveSelf);
     }
 
@@ -82,5 +102,72 @@ public class EnemyKillTests
         }, 200);
         Assert.True(frames < 60);
         Assert.True(rig.KillCamera.Enabled);
+    }
+
+    [Fact]
+    public void A_contact_in_the_first_second_kills_too()
+    {
+        var rig = new EnemyRig(new Vector3(0, 0, 0.5f));
+        rig.Game.StepFrames(2);
+        Assert.False(rig.Enemy.Enabled);
+        Assert.True(rig.Enemy.isKilling);
+        Assert.True(rig.Agent.IsStopped);
+        Assert.False(rig.MainCamera.Enabled);
+        Assert.True(rig.KillCamera.Enabled);
+        rig.Game.Step(4f);
+        Assert.True(rig.KillPanel.ActiveSelf);
+        Assert.False(rig.Player.ActiveSelf);
+        Assert.False(rig.Agent.IsStopped);
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Fact]
+    public void Without_its_optional_objects_the_kill_and_the_fall_skip_their_steps()
+    {
+        Cordura.Game.Threat.enemigoIAA enemy = null!;
+        Cordura.Engine.Navigation.NavigationAgent agent = null!;
+        var g = new GameFixture(scene =>
+        {
+            var floor = scene.Create("Suelo").At(new Vector3(0, -0.5f, 0), null, new Vector3(20, 1, 20));
+            floor.Add(new Cordura.Engine.Physics.BoxCollider());
+            floor.Add(new Cordura.Engine.Navigation.WalkableSurface());
+            var player = scene.Create("Jugador").At(new Vector3(0, 0, 5));
+            var o = scene.Create("Enemigo");
+            agent = o.Add(new Cordura.Engine.Navigation.NavigationAgent());
+            o.Add(new Cordura.Engine.Animation.Animator());
+            enemy = o.Add(new Cordura.Game.Threat.enemigoIAA
+            {
+                player = player.Transform, patrolPoints = [scene.Create("Punto").Transform], dificultadData = new(),
+            });
+        });
+        g.StepFrames(52);
+        Assert.False(enemy.isChasing, "without the player object set it never notices");
+        enemy.ActivateKillAnimation();
+        Assert.True(agent.IsStopped);
+        g.Step(4.1f);
+        Assert.False(enemy.isKilling);
+        Assert.False(agent.IsStopped);
+        enemy.RecibirImpacto();
+        enemy.RecibirImpacto();
+        Assert.True(agent.IsStopped);
+        Assert.Empty(g.Log.Errors);
+        Assert.Empty(g.Log.Warnings);
+    }
+
+    [Fact]
+    public void Missing_required_scene_data_is_reported_once_and_the_enemy_stands_still()
+    {
+        Cordura.Game.Threat.enemigoIAA enemy = null!;
+        var g = new GameFixture(scene => enemy = scene.Create("Enemigo").Add(new Cordura.Game.Threat.enemigoIAA()));
+        g.Step(3f);
+        Assert.Single(g.Log.Errors, e => e.Message.Contains("player") && e.Message.Contains("patrolPoints") && e.Message.Contains("navigation agent"));
+        Assert.Equal(Vector3.Zero, enemy.Transform.Position);
+    }
+
+    private sealed class Contacts : Cordura.Engine.Core.Behaviour, Cordura.Engine.Physics.ITriggerEnterHandler
+    {
+        public int Count;
+
+        public void OnTriggerEntered(Cordura.Engine.Physics.Collider other) => Count += other.Owner.CompareTag("Jugador") ? 1 : 0;
     }
 }

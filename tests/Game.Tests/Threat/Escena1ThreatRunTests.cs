@@ -80,6 +80,8 @@ public class Escena1ThreatRunTests
         g.RunUntil(() => Enemy.Enabled && MathF.Abs(EnemyAt.X) < 2f && EnemyAt.Z > 6f && Enemy.Transform.Forward.Z < -0.95f, 60 * 50);
         Assert.False(Enemy.isChasing);
         Assert.Equal(2f, Enemy.agent!.Speed);
+        var animator = Enemy.Get<Animator>()!;
+        Assert.Equal("Caminar", animator.CurrentState());
         var entry = new Vector3(0, 0, EnemyAt.Z - 16f);
         Assert.True(ClearBetween(EnemyAt, entry), "the corridor is open between them");
         PlacePlayer(entry, EnemyAt);
@@ -89,6 +91,9 @@ public class Escena1ThreatRunTests
         Assert.True(walked > 10, "noticed only once inside ten units");
         Assert.Equal(DificultadData.AuthoredVelocidadPersecucion, Enemy.agent.Speed);
         Assert.True(Enemy.footstepSound!.IsPlaying);
+
+        g.StepFrames(10);
+        Assert.Equal("Perseguir", animator.CurrentState());
 
         // The player backs away; the enemy is much faster and catches them.
         Input.Release(Key.W);
@@ -105,10 +110,12 @@ public class Escena1ThreatRunTests
         Assert.True(Enemy.killSound!.IsPlaying);
         Assert.False(refs.Character!.ActiveSelf);
         Assert.True(PlayerObject.ActiveSelf);
+        g.StepFrames(10);
+        Assert.Equal("Matar", animator.CurrentState());
 
         // 4 s later the player is gone and the kill panel fades in over 4 s.
         int toPanel = g.RunUntil(() => refs.DeathPanel!.ActiveSelf, 5 * 50);
-        Assert.InRange(toPanel, 199, 201);
+        Assert.InRange(10 + toPanel, 199, 201);
         Assert.False(PlayerObject.ActiveSelf);
         Assert.False(Enemy.killCamera.Enabled);
         var fade = refs.DeathPanel!.Get<CanvasGroup>()!;
@@ -157,6 +164,7 @@ public class Escena1ThreatRunTests
         }, 120 * 50);
         PlacePlayer(behind, EnemyAt);
         g.Frame();
+        Assert.Equal("Esperar", animator.CurrentState());
         Press(Key.Q);
         Assert.Equal(1, Enemy.impactosRecibidos);
         Assert.False(EnemyStateTracker.isEnemyDead);
@@ -169,7 +177,7 @@ public class Escena1ThreatRunTests
         Assert.False(Enemy.Get<CapsuleCollider>()!.Enabled);
         Assert.False(Enemy.footstepSound.Enabled);
         g.Step(3f);
-        Assert.Equal("Caerse", Enemy.Get<Animator>()!.CurrentState());
+        Assert.Equal("Caerse", animator.CurrentState());
         Assert.Equal(fallenAt, EnemyAt);
         Assert.Equal("5 / 0", g.World.FindComponents<DisparoBotonUI>(includeInactive: true).Single().textoBalas!.Value);
 
@@ -177,5 +185,40 @@ public class Escena1ThreatRunTests
         Assert.Empty(g.Log.Errors);
         Assert.Empty(g.Log.Warnings);
         Assert.Equal(["Rayo activado"], g.Log.Messages.Distinct());
+    }
+
+    public static TheoryData<bool, float, bool, bool> HidingCases => new()
+    {
+        // hidden in the locker, enemy's distance from the hiding point, pushing the stick, noticed
+        { false, 3.5f, false, true },
+        { true, 3.5f, false, false },
+        { true, 1.9f, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HidingCases))]
+    public void A_player_hidden_in_a_locker_is_neither_seen_nor_heard(bool hidden, float distance, bool walking, bool noticed)
+    {
+        var spot = PlayerObject.Get<TeleportScript>()!.destination1[0];
+        var locker = spot.Parent!;
+        var front = Vector3.Normalize(locker.FindChild("Fuera")!.Transform.Position - spot.Transform.Position);
+        g.RunUntil(() => Enemy.Enabled, 100);
+        g.Frame();
+
+        // The enemy stands facing the locker's door; a test hand holds it there.
+        Enemy.agent!.IsStopped = true;
+        Enemy.Transform.Position = spot.Transform.Position + front * distance;
+        Enemy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-front.X, -front.Z));
+        PlacePlayer(locker.FindChild("Fuera")!.Transform.Position, EnemyAt);
+        if (hidden)
+        {
+            Press(Key.H);
+            Assert.True(Vector3.Distance(spot.Transform.Position, PlayerObject.Transform.Position) < 0.01f);
+        }
+        if (walking) Input.Hold(Key.W);
+        g.StepFrames(10);
+        Assert.Equal(walking, PlayerObject.Get<Cordura.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.Equal(noticed, Enemy.isChasing);
+        Assert.False(Enemy.isKilling);
     }
 }

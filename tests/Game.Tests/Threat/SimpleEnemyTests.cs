@@ -71,4 +71,22 @@ public class SimpleEnemyTests
         Assert.Equal(Vector3.Zero, e.Transform.Position);
         Assert.True(e.isAttacking);
     }
+
+    [Fact]
+    public void Pursuers_missing_their_scene_data_say_so_once_and_stand_still()
+    {
+        EnemyController runner = null!;
+        Enemy walker = null!;
+        var g = new GameFixture(scene =>
+        {
+            runner = scene.Create("Perseguidor").Add(new EnemyController());
+            walker = scene.Create("Caminante").Add(new Enemy());
+        });
+        g.StepFrames(5);
+        Assert.Equal(Vector3.Zero, runner.Transform.Position);
+        Assert.Equal(Vector3.Zero, walker.Transform.Position);
+        Assert.Contains(g.Errors, e => e.Contains("EnemyController") && e.Contains("player"));
+        Assert.Single(g.Log.Errors);
+        Assert.Single(g.Log.Warnings, w => w.Message.Contains("Enemy on 'Caminante'") && w.Message.Contains("target"));
+    }
 }

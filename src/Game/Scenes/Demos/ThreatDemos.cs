@@ -35,16 +35,17 @@ public static class ThreatDemos
     private static void FlashlightOn(Escena1Refs refs) =>
         refs.FlashlightLight?.Owner.Get<ControlLinterna>()?.ToggleLinterna();
 
-    // The enemy walks across the room in front of the player, who stays unnoticed.
+    // The enemy comes down the room at the player through the beam, turns across it and back; it never notices them.
     private static void BuildPatrol(Scene scene)
     {
         var refs = Game(scene);
         if (refs.Enemy == null) return;
         var enemy = refs.Enemy;
         var at = Escena1Level.SpawnPosition;
-        enemy.Transform.Position = at + new Vector3(-3.5f, 0, 6.5f);
-        enemy.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        enemy.patrolPoints = [Props.Point(scene, "Demo A", at + new Vector3(-3.5f, 0, 6.5f)).Transform, Props.Point(scene, "Demo B", at + new Vector3(4f, 0, 6.5f)).Transform];
+        Vector3[] walk = [at + new Vector3(-1.5f, 0, 11.5f), at + new Vector3(0.3f, 0, 3.2f), at + new Vector3(4.5f, 0, 6f)];
+        enemy.Transform.Position = walk[0];
+        enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        enemy.patrolPoints = walk.Select((p, i) => Props.Point(scene, $"Demo {i + 1}", p).Transform).ToArray();
         enemy.jugador = null; // never noticed: it only patrols
         Steps(scene).At(0.1f, () => FlashlightOn(refs));
     }
@@ -58,13 +59,15 @@ public static class ThreatDemos
         refs.Enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
     }
 
-    // Ten points a second: orange from 3 s, red and pulsing from 6 s, heartbeat and dizziness from 7 s.
+    // Ten points a second: orange from 3 s, red and pulsing from 6 s, heartbeat and dizziness from 7 s;
+    // then the clock runs twelve times faster through the fixed fall, so 0 comes at about 17 s of real
+    // time (127 s of game time) and the scare 10 game seconds later.
     private static void BuildSanity(Scene scene)
     {
         var refs = Game(scene);
         if (refs.Sanity == null || refs.Enemy == null) return;
         refs.Sanity.dificultadData = new DificultadData { velocidadCordura = 600f };
         refs.Enemy.Owner.SetActive(false);
-        Steps(scene).At(0.1f, () => FlashlightOn(refs));
+        Steps(scene).At(0.1f, () => FlashlightOn(refs)).At(8f, () => scene.World.Time.TimeScale = 12f);
     }
 }

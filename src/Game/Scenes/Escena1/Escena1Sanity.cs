@@ -36,15 +36,17 @@ internal static class Escena1Sanity
         var toggle = UiButton(scene, canvas, "BotonCordura", "Cordura [M]", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 48), new Vector2(0, 1));
         scene.World.Interface.MapKey(Key.M, toggle.Owner.Name);
 
-        var heart = scene.Create("Latido", refs.PlayerCamera);
-        var heartbeat = heart.Add(new AudioSource { Clip = ClipSynth.Heartbeat(), Loop = true, Volume = 0.9f });
+        // On the meter's own object, which stays on: a death switches the player off, and the
+        // heartbeat, played once when sanity reaches 30, must beat on after the respawn.
+        var meterObject = scene.Create("Cordura");
+        var heartbeat = scene.Create("Latido", meterObject).Add(new AudioSource { Clip = ClipSynth.Heartbeat(), Loop = true, Volume = 0.9f });
 
         var haze = Haze(scene);
         var figure = scene.Create("Presencia");
         EnemyFigure.Build(scene, figure);
         figure.SetActive(false);
 
-        var meter = scene.Create("Cordura").Add(new CorduraMenuScript
+        var meter = meterObject.Add(new CorduraMenuScript
         {
             dificultadData = data,
             corduraMenu = panel,
@@ -88,10 +90,11 @@ internal static class Escena1Sanity
         return button;
     }
 
-    // A dark red wash over the whole view, on a canvas of its own so the kill's hiding of the controls leaves it.
+    // A dark red wash over the whole view, on a canvas of its own so the kill's hiding of the controls
+    // leaves it; beneath the controls, which stay readable.
     private static SceneObject Haze(Scene scene)
     {
-        var canvas = NewCanvas(scene, "Canvas susto", 1);
+        var canvas = NewCanvas(scene, "Canvas susto", -1);
         var haze = scene.Create("Neblina roja", canvas);
         haze.Add(new RectTransform()).Stretch();
         haze.Add(new Image { Color = new Color(0.45f, 0f, 0f, 0.28f), RaycastTarget = false });
@@ -104,7 +107,7 @@ internal static class Escena1Sanity
         refs.Building == null ? [] :
         refs.Building.GetAllInChildren<Light>(includeInactive: true).Select(l => l.Owner).Distinct().ToArray();
 
-    /// <summary>The panel's picture at 0: scratches of dried red on black.</summary>
+    /// <summary>The panel's picture at 0: faint scratches of dried red on black, dark enough for the red text.</summary>
     private static Sprite ZeroPicture()
     {
         const int w = 96, h = 40;
@@ -125,7 +128,7 @@ internal static class Escena1Sanity
                 int xi = (int)x, yi = (int)y;
                 if (xi < 0 || yi < 0 || xi >= w || yi >= h) break;
                 int o = (yi * w + xi) * 4;
-                px[o] = (byte)rng.Next(110, 170);
+                px[o] = (byte)rng.Next(55, 85);
                 px[o + 1] = (byte)rng.Next(0, 12);
                 px[o + 2] = (byte)rng.Next(0, 10);
             }

@@ -24,6 +24,7 @@ public static class Escena1Threat
         }
         var data = DificultadData.Shared(scene.World);
         var controls = PlayerControls(scene, refs);
+        HidingSpotsBlockSight(scene, refs);
         refs.Enemy = AddEnemy(scene, refs, data, controls);
         WireRespawn(refs, refs.Enemy);
         refs.Sanity = Escena1Sanity.Build(scene, refs, data);
@@ -82,6 +83,24 @@ public static class Escena1Threat
             playerFootstepAudioSource = refs.FootstepSourceObject?.Get<AudioSource>(),
             dificultadData = data,
         });
+    }
+
+    /// <summary>
+    /// A player hiding in a locker is out of the enemy's sight and hearing: the locker's panels count as
+    /// walls for its line of sight, and a pane behind the slatted door closes the peepholes to it.
+    /// </summary>
+    private static void HidingSpotsBlockSight(Scene scene, Escena1Refs refs)
+    {
+        var spots = refs.Player!.Get<TeleportScript>()?.destination1 ?? [];
+        foreach (var locker in spots.Select(p => p.Parent).OfType<SceneObject>().Distinct())
+        {
+            foreach (var part in locker.SelfAndDescendants())
+                if (part.Get<Collider>() != null) part.Layer = Layers.Wall;
+            var pane = scene.Create("Pantalla de la puerta", locker)
+                .At(new Vector3(0, Escena1Furniture.LockerHeight / 2, Escena1Furniture.LockerDepth / 2 - 0.05f));
+            pane.Layer = Layers.Wall;
+            pane.Add(new BoxCollider { Size = new Vector3(Escena1Furniture.LockerWidth - 0.1f, Escena1Furniture.LockerHeight, 0.01f) });
+        }
     }
 
     // The navigation mesh: the building's floor, cut by its walls and furniture.
