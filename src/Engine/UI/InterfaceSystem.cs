@@ -117,7 +117,7 @@ public sealed partial class InterfaceSystem : IWorldSystem
     {
         if (!o.ActiveInHierarchy) return;
         foreach (var c in o.Components)
-            if (c is Graphic g && g.IsHitBy(p) || c is Slider s && s.IsHitBy(p)) { top = o; break; }
+            if (c is IPointerArea a && a.IsHitBy(p)) { top = o; break; }
         foreach (var child in o.Children) TopmostIn(child, p, ref top);
     }
 

@@ -7,7 +7,7 @@ namespace Cordura.Engine.UI;
 /// A value between a minimum and a maximum, dragged left to right. Listeners hear only real changes;
 /// with whole numbers the value is rounded.
 /// </summary>
-public sealed class Slider : Selectable, IDragListener
+public sealed class Slider : Selectable, IDragListener, IPointerArea
 {
     private float min;
     private float max = 1f;
