@@ -87,6 +87,10 @@ public static class DesktopHost
         || (o.Frames is { } f && world.Time.FrameCount >= f)
         || (o.Seconds is { } s && world.Time.UnscaledTime + 1e-6 >= s);
 
+    private static bool FinishedAfter(World world, HostOptions o, float dt) =>
+        (o.Frames is { } f && world.Time.FrameCount + 1 >= f)
+        || (o.Seconds is { } s && world.Time.UnscaledTime + dt + 1e-6 >= s);
+
     private static int RunHeadless(World world, HostOptions o)
     {
         if (o.Screenshot != null) world.Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
@@ -108,6 +112,7 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Cordura");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no usable OpenGL). Run with --headless.");
@@ -133,12 +138,13 @@ public static class DesktopHost
                     appliedRate = world.Time.TargetFrameRate;
                     Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 0);
                 }
-                bool last = Finished(world, o);
-                if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
                 // Headless tests and fixed runs need whole frames; the window uses the wall clock.
                 world.Screen.Width = Raylib.GetScreenWidth();
                 world.Screen.Height = Raylib.GetScreenHeight();
                 float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
+                // The frame that reaches the limit is the last one, and the one photographed.
+                bool last = Finished(world, o) || FinishedAfter(world, o, dt);
+                if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
                 world.RunFrame(dt);
                 audio.Pump();
                 if (last || world.QuitRequested) break;

@@ -5,6 +5,10 @@ namespace Cordura.Desktop;
 /// <summary>Tells, before any window is opened, whether there is a display to open it on.</summary>
 internal static partial class DisplayCheck
 {
+    // The test connection stays open until the window has its own: an X server with no client left
+    // resets itself, and a window opened during that reset fails.
+    private static IntPtr held;
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
@@ -30,7 +34,8 @@ internal static partial class DisplayCheck
                 reason = $"the display {display} cannot be opened";
                 return false;
             }
-            XCloseDisplay(d);
+            if (held != IntPtr.Zero) XCloseDisplay(held);
+            held = d;
             return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -38,5 +43,13 @@ internal static partial class DisplayCheck
             reason = "the X11 client library (libX11) is not installed";
             return false;
         }
+    }
+
+    /// <summary>Closes the test connection once the window is open (or has failed to open).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 }

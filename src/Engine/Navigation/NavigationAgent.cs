@@ -21,7 +21,7 @@ public sealed class NavigationAgent : Behaviour
     /// <summary>Top walking speed, units per second.</summary>
     public float Speed { get; set; } = 3.5f;
 
-    /// <summary>How fast it gains and loses speed, units per second squared (0: at once).</summary>
+    /// <summary>How fast it gains and loses speed, units per second squared (0: at once, and no braking before arrival).</summary>
     public float Acceleration { get; set; } = 8f;
 
     /// <summary>Degrees per second it turns to face where it walks.</summary>
@@ -156,9 +156,11 @@ public sealed class NavigationAgent : Behaviour
             return;
         }
         float top = MathF.Max(0f, Speed);
-        if (ArrivalBraking) top = MathF.Min(top, MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * (remaining - StoppingDistance)));
+        // Without acceleration speed changes at once, so there is no braking distance either.
+        bool brakes = ArrivalBraking && Acceleration > 0f;
+        if (brakes) top = MathF.Min(top, MathF.Sqrt(2f * Acceleration * (remaining - StoppingDistance)));
         speedNow = Acceleration > 0f ? MathUtil.MoveTowards(speedNow, top, Acceleration * dt) : top;
-        if (ArrivalBraking) speedNow = MathF.Min(speedNow, top);
+        if (brakes) speedNow = MathF.Min(speedNow, top);
         float travel = MathF.Min(speedNow * dt, remaining);
         var dir = Vector3.Zero;
         while (travel > 1e-7f && nextCorner < path.corners.Count)

@@ -131,11 +131,12 @@ public sealed class NavigationWorld : IWorldSystem
         for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
-            world.Dispatch(a, "navigation", () =>
+            // A static callback with its state passed in: no closure per agent per frame.
+            world.Dispatch(a, "navigation", static s =>
             {
-                a.Plan(this);
-                a.Advance(dt);
-            });
+                s.Agent.Plan(s.Nav);
+                s.Agent.Advance(s.Dt);
+            }, (Agent: a, Nav: this, Dt: dt));
         }
     }
 }

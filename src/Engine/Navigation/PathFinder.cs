@@ -3,78 +3,267 @@ using System.Numerics;
 namespace Cordura.Engine.Navigation;
 
 /// <summary>
-/// Shortest paths over a grid: A* over the eight neighbours of each cell (a diagonal step only where
-/// both side cells are open), then the corners that a straight walk can skip are dropped, so the
-/// path runs straight across open floor and turns only at obstacles. Reuses its arrays between queries.
+/// Shortest paths over a grid of eight-connected cells (a diagonal step only where both side cells
+/// are open), then the corners that a straight walk can skip are dropped, so the path runs straight
+/// across open floor and turns only at obstacles. Where every link follows from which cells are open
+/// (no ledge too high between two open cells) the search jumps along straight and diagonal lines and
+/// stops only where a wall's corner opens a new way (jump points), which skips the open rooms that a
+/// cell-by-cell A* would fill; otherwise it is a plain A* over the links. Both find the same shortest
+/// length. Reuses its arrays between queries.
 /// </summary>
 internal sealed class PathFinder
 {
     private static readonly float Sqrt2 = MathF.Sqrt(2f);
     private readonly NavigationGrid grid;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
+    private readonly Node[] nodes;
+    private readonly int[] offsets = new int[8];
     private readonly PriorityQueue<int, float> queue = new();
     private readonly List<int> cells = new();
     private int generation;
 
-    public PathFinder(NavigationGrid grid)
+    /// <summary>One cell's search state, kept together so that a visit touches one cache line.</summary>
+    private struct Node
     {
-        this.grid = grid;
-        int n = grid.CellCount;
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new int[n];
+        public int Seen;
+        public int Closed;
+        public float Cost;
+        public int Parent;
     }
 
+    public PathFinder(NavigationGrid grid, bool allowJumps = true)
+    {
+        this.grid = grid;
+        nodes = new Node[grid.CellCount];
+        for (int k = 0; k < 8; k++) offsets[k] = NavigationGrid.StepZ[k] * grid.Width + NavigationGrid.StepX[k];
+        Jumps = allowJumps && LinksFollowOpenCells(grid);
+    }
+
+    /// <summary>Whether searches jump between jump points rather than visit every cell.</summary>
+    public bool Jumps { get; }
+
+    /// <summary>Whether each link is there exactly when the cells it needs are open, as jumping assumes.</summary>
+    private static bool LinksFollowOpenCells(NavigationGrid g)
+    {
+        int w = g.Width, d = g.Depth;
+        for (int z = 0; z < d; z++)
+            for (int x = 0; x < w; x++)
+            {
+                int c = z * w + x;
+                if (!g.IsOpen(c)) continue;
+                int expected = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int dx = NavigationGrid.StepX[k], dz = NavigationGrid.StepZ[k];
+                    if (Open(g, x + dx, z + dz) && (k < 4 || (Open(g, x + dx, z) && Open(g, x, z + dz)))) expected |= 1 << k;
+                }
+                if (g.LinksOf(c) != expected) return false;
+            }
+        return true;
+    }
+
+    private static bool Open(NavigationGrid g, int x, int z) => x >= 0 && z >= 0 && x < g.Width && z < g.Depth && g.IsOpen(z * g.Width + x);
+
+    private bool Free(int x, int z) => Open(grid, x, z);
+
     /// <summary>Finds the cells from <paramref name="start"/> to <paramref name="goal"/>, both included; false when none joins them.</summary>
-    public bool FindCells(int start, int goal, List<int> result)
+    public bool FindCells(int start, int goal, List<int> result) => Jumps ? JumpSearch(start, goal, result) : CellSearch(start, goal, result);
+
+    private bool CellSearch(int start, int goal, List<int> result)
     {
         result.Clear();
-        generation++;
-        if (generation == int.MaxValue)
-        {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            generation = 1;
-        }
-        queue.Clear();
+        NextGeneration();
+        int gen = generation;
+        var node = nodes;
         int w = grid.Width;
-        int gx = goal % w, gz = goal / w;
-        cost[start] = 0;
-        parent[start] = -1;
-        seen[start] = generation;
-        queue.Enqueue(start, Heuristic(start % w, start / w, gx, gz));
+        int gz = Math.DivRem(goal, w, out int gx);
+        node[start] = new Node { Seen = gen, Cost = 0f, Parent = -1 };
+        int sz = Math.DivRem(start, w, out int sx);
+        queue.Enqueue(start, Heuristic(sx, sz, gx, gz));
         while (queue.TryDequeue(out int c, out _))
         {
-            if (closed[c] == generation) continue;
-            closed[c] = generation;
+            ref var at = ref node[c];
+            if (at.Closed == gen) continue;
+            at.Closed = gen;
             if (c == goal)
             {
-                for (int at = goal; at >= 0; at = parent[at]) result.Add(at);
+                for (int i = goal; i >= 0; i = node[i].Parent) result.Add(i);
                 result.Reverse();
                 return true;
             }
             int links = grid.LinksOf(c);
             if (links == 0) continue;
-            int x = c % w, z = c / w;
+            int z = Math.DivRem(c, w, out int x);
+            float here = at.Cost;
             for (int k = 0; k < 8; k++)
             {
                 if ((links & (1 << k)) == 0) continue;
-                int nx = x + NavigationGrid.StepX[k], nz = z + NavigationGrid.StepZ[k];
-                int n = nz * w + nx;
-                if (closed[n] == generation) continue;
-                float g = cost[c] + (k >= 4 ? Sqrt2 : 1f);
-                if (seen[n] == generation && g >= cost[n]) continue;
-                seen[n] = generation;
-                cost[n] = g;
-                parent[n] = c;
-                queue.Enqueue(n, g + Heuristic(nx, nz, gx, gz));
+                int n = c + offsets[k];
+                ref var next = ref node[n];
+                if (next.Closed == gen) continue;
+                float g = here + (k >= 4 ? Sqrt2 : 1f);
+                if (next.Seen == gen && g >= next.Cost) continue;
+                next.Seen = gen;
+                next.Cost = g;
+                next.Parent = c;
+                queue.Enqueue(n, g + Heuristic(x + NavigationGrid.StepX[k], z + NavigationGrid.StepZ[k], gx, gz));
             }
         }
         return false;
+    }
+
+    private void NextGeneration()
+    {
+        generation++;
+        if (generation == int.MaxValue)
+        {
+            Array.Clear(nodes);
+            generation = 1;
+        }
+        queue.Clear();
+    }
+
+    private bool JumpSearch(int start, int goal, List<int> result)
+    {
+        result.Clear();
+        NextGeneration();
+        int gen = generation;
+        var node = nodes;
+        int w = grid.Width;
+        int gz = Math.DivRem(goal, w, out int gx);
+        int sz = Math.DivRem(start, w, out int sx);
+        node[start] = new Node { Seen = gen, Cost = 0f, Parent = -1 };
+        queue.Enqueue(start, Heuristic(sx, sz, gx, gz));
+        Span<int> dirs = stackalloc int[16];
+        while (queue.TryDequeue(out int c, out _))
+        {
+            ref var at = ref node[c];
+            if (at.Closed == gen) continue;
+            at.Closed = gen;
+            if (c == goal)
+            {
+                FillCells(goal, result);
+                return true;
+            }
+            int z = Math.DivRem(c, w, out int x);
+            int count = Directions(c, x, z, at.Parent, dirs);
+            float here = at.Cost;
+            for (int i = 0; i < count; i += 2)
+            {
+                int jump = Jump(x, z, dirs[i], dirs[i + 1], goal);
+                if (jump < 0 || node[jump].Closed == gen) continue;
+                int jz = Math.DivRem(jump, w, out int jx);
+                float g = here + Octile(jx - x, jz - z);
+                ref var next = ref node[jump];
+                if (next.Seen == gen && g >= next.Cost) continue;
+                next.Seen = gen;
+                next.Cost = g;
+                next.Parent = c;
+                queue.Enqueue(jump, g + Heuristic(jx, jz, gx, gz));
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The directions worth following from a jump point, as (dx, dz) pairs: all open ones at the start;
+    /// after a diagonal move its two straight parts and itself; after a straight move straight on, and
+    /// the sides (and the diagonals toward them) that a wall just behind them hides from the parent.
+    /// </summary>
+    private int Directions(int c, int x, int z, int parent, Span<int> dirs)
+    {
+        int n = 0;
+        if (parent < 0)
+        {
+            int links = grid.LinksOf(c);
+            for (int k = 0; k < 8; k++)
+                if ((links & (1 << k)) != 0)
+                {
+                    dirs[n++] = NavigationGrid.StepX[k];
+                    dirs[n++] = NavigationGrid.StepZ[k];
+                }
+            return n;
+        }
+        int pz = Math.DivRem(parent, grid.Width, out int px);
+        int dx = Math.Sign(x - px), dz = Math.Sign(z - pz);
+        if (dx != 0 && dz != 0)
+        {
+            bool alongX = Free(x + dx, z), alongZ = Free(x, z + dz);
+            if (alongX) { dirs[n++] = dx; dirs[n++] = 0; }
+            if (alongZ) { dirs[n++] = 0; dirs[n++] = dz; }
+            if (alongX && alongZ && Free(x + dx, z + dz)) { dirs[n++] = dx; dirs[n++] = dz; }
+            return n;
+        }
+        // Straight along (dx, dz); (ox, oz) is one side, its negation the other.
+        int ox = dz, oz = dx;
+        bool ahead = Free(x + dx, z + dz);
+        if (ahead) { dirs[n++] = dx; dirs[n++] = dz; }
+        for (int side = -1; side <= 1; side += 2)
+        {
+            int sx = ox * side, sz = oz * side;
+            if (!Free(x + sx, z + sz) || Free(x - dx + sx, z - dz + sz)) continue;
+            dirs[n++] = sx;
+            dirs[n++] = sz;
+            if (ahead && Free(x + dx + sx, z + dz + sz)) { dirs[n++] = dx + sx; dirs[n++] = dz + sz; }
+        }
+        return n;
+    }
+
+    /// <summary>The next jump point from (x, z) along (dx, dz), or -1 when the line ends at a wall first.</summary>
+    private int Jump(int x, int z, int dx, int dz, int goal)
+    {
+        int w = grid.Width;
+        if (dx != 0 && dz != 0)
+        {
+            while (true)
+            {
+                if (!Free(x + dx, z) || !Free(x, z + dz) || !Free(x + dx, z + dz)) return -1;
+                x += dx;
+                z += dz;
+                int c = z * w + x;
+                if (c == goal || JumpStraight(x, z, dx, 0, goal) >= 0 || JumpStraight(x, z, 0, dz, goal) >= 0) return c;
+            }
+        }
+        return JumpStraight(x, z, dx, dz, goal);
+    }
+
+    private int JumpStraight(int x, int z, int dx, int dz, int goal)
+    {
+        int w = grid.Width;
+        int ox = dz, oz = dx;
+        while (true)
+        {
+            if (!Free(x + dx, z + dz)) return -1;
+            x += dx;
+            z += dz;
+            int c = z * w + x;
+            if (c == goal) return c;
+            // A side open here but walled just behind: the way round that wall starts here.
+            if ((Free(x + ox, z + oz) && !Free(x - dx + ox, z - dz + oz)) || (Free(x - ox, z - oz) && !Free(x - dx - ox, z - dz - oz))) return c;
+        }
+    }
+
+    /// <summary>The cells from the start to <paramref name="goal"/>, filling the straight and diagonal runs between jump points.</summary>
+    private void FillCells(int goal, List<int> result)
+    {
+        int w = grid.Width;
+        for (int at = goal; at >= 0; at = nodes[at].Parent)
+        {
+            int parent = nodes[at].Parent;
+            result.Add(at);
+            if (parent < 0) break;
+            int az = Math.DivRem(at, w, out int ax);
+            int pz = Math.DivRem(parent, w, out int px);
+            int dx = Math.Sign(px - ax), dz = Math.Sign(pz - az);
+            for (int x = ax + dx, z = az + dz; x != px || z != pz; x += dx, z += dz) result.Add(z * w + x);
+        }
+        result.Reverse();
+    }
+
+    private static float Octile(int dx, int dz)
+    {
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
     }
 
     /// <summary>

@@ -19,6 +19,9 @@ public sealed class CharacterController : Collider
     private float height = 2f;
     private bool warnedInactive;
     private float climbTop;
+    private readonly List<int> near = new();
+    private Vector3 nearMin, nearMax;
+    private float reach;
 
     public float Radius
     {
@@ -81,6 +84,8 @@ public sealed class CharacterController : Collider
         bool walks = horizontal.LengthSquared() > 1e-12f;
         float lift = walks ? MathF.Max(0f, StepOffset) : 0f;
         float up = lift + MathF.Max(0f, motion.Y);
+        reach = horizontal.Length() + 2f * up + MathF.Max(0f, -motion.Y) + Shape.Radius + 0.5f;
+        GatherNear();
 
         // Up by the step height, across, then down by what was lifted plus any fall.
         float rose = up > 0f ? Pass(new Vector3(0f, up, 0f), vertical: true).Y : 0f;
@@ -122,9 +127,11 @@ public sealed class CharacterController : Collider
         var colliders = physics.Colliders;
         for (int iter = 0; iter < 4; iter++)
         {
+            if (!PhysicsWorld.Inside(Shape.Min, Shape.Max, nearMin, nearMax)) GatherNear();
             bool pushed = false;
-            for (int i = 0; i < colliders.Count; i++)
+            for (int q = 0; q < near.Count; q++)
             {
+                int i = near[q];
                 ref readonly var me = ref Shape;
                 // Nothing else moves during a move; the shapes are as the move's sync found them.
                 if (!physics.BoundsOverlap(i, me.Min, me.Max, margin)) continue;
@@ -157,6 +164,15 @@ public sealed class CharacterController : Collider
         float hl = h.Length();
         if (hl < 1e-5f) return n * depth;
         return h / hl * MathF.Min(depth / hl, depth * 4f);
+    }
+
+    /// <summary>The colliders near enough to touch during this move: those around the capsule, grown by how far the move may carry it.</summary>
+    private void GatherNear()
+    {
+        ref readonly var me = ref Shape;
+        nearMin = me.Min - new Vector3(reach);
+        nearMax = me.Max + new Vector3(reach);
+        World!.Physics.GatherNear(nearMin, nearMax, near);
     }
 
     /// <summary>Whether a contact lies inside a face of a box (not on an edge or corner); round shapes have no edges.</summary>

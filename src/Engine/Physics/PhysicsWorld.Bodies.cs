@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<RigidBody, List<Collider>> bodyColliders = new();
     private readonly List<Collider> movers = new();
+    // Indices into the colliders of those that dynamic bodies carry.
+    private readonly List<int> carried = new();
     private bool topologyDirty = true;
 
     // Solid pairs that touched while bodies were moved this step, even if they parted again by its end.
@@ -26,6 +28,9 @@ public sealed partial class PhysicsWorld
         topologyDirty = true;
     }
 
+    /// <summary>A body turned kinematic or dynamic: its colliders stop or start moving during steps.</summary>
+    internal void BodyKindChanged() => topologyDirty = true;
+
     /// <summary>Which solid colliders each body carries, and which colliders move by physics or a controller.</summary>
     private void RebuildTopology()
     {
@@ -35,11 +40,14 @@ public sealed partial class PhysicsWorld
             if (!bodyColliders.ContainsKey(b)) bodyColliders[b] = new List<Collider>();
         foreach (var key in bodyColliders.Keys.Where(k => !bodies.Contains(k)).ToList()) bodyColliders.Remove(key);
         movers.Clear();
-        foreach (var c in colliders)
+        carried.Clear();
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             var body = c.AttachedBody;
             bool hasBody = body != null && body.IsActiveAndEnabled;
             c.MovesWithBody = hasBody && !body!.IsKinematic;
+            if (c.MovesWithBody) carried.Add(i);
             if (hasBody || c is CharacterController) movers.Add(c);
             if (hasBody && !c.IsTrigger && bodyColliders.TryGetValue(body!, out var list)) list.Add(c);
         }
@@ -68,6 +76,10 @@ public sealed partial class PhysicsWorld
             float maxStep = MathF.Max(0.005f, thin * 0.5f);
             int n = Math.Clamp((int)MathF.Ceiling(motion.Length() / maxStep), 1, MaxSubSteps);
             var part = motion / n;
+            // Only colliders near the whole step's way are looked at; should pushing carry the body
+            // out of that box, the colliders are gathered again around it.
+            reach = motion.Length() + maxStep + 0.5f;
+            GatherAround(cols);
             for (int k = 0; k < n; k++)
             {
                 body.Transform.Position += part;
@@ -77,16 +89,43 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private readonly List<int> near = new();
+    private Vector3 nearMin, nearMax;
+    private float reach;
+
+    private void GatherAround(List<Collider> cols)
+    {
+        var (min, max) = BoundsOf(cols);
+        nearMin = min - new Vector3(reach);
+        nearMax = max + new Vector3(reach);
+        GatherNear(nearMin, nearMax, near);
+    }
+
+    private static (Vector3 Min, Vector3 Max) BoundsOf(List<Collider> cols)
+    {
+        Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        foreach (var c in cols)
+        {
+            ref readonly var s = ref c.Shape;
+            min = Vector3.Min(min, s.Min);
+            max = Vector3.Max(max, s.Max);
+        }
+        return (min, max);
+    }
+
     /// <summary>Pushes a body out of the solid colliders it overlaps and removes its speed into them.</summary>
     private void Resolve(RigidBody body, List<Collider> cols, ref Vector3 v)
     {
         for (int iter = 0; iter < ResolveIterations; iter++)
         {
+            var (min, max) = BoundsOf(cols);
+            if (!Inside(min, max, nearMin, nearMax)) GatherAround(cols);
             bool pushed = false;
             foreach (var a in cols)
             {
-                for (int j = 0; j < colliders.Count; j++)
+                for (int q = 0; q < near.Count; q++)
                 {
+                    int j = near[q];
                     var b = colliders[j];
                     ref readonly var sa = ref a.Shape;
                     // Only bodies move during the step; every other shape is as the step's sync found it.

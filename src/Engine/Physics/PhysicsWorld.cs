@@ -95,6 +95,26 @@ public sealed partial class PhysicsWorld : IWorldSystem
             a.Z - margin <= max.Z && min.Z - margin <= b.Z;
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> with the indices of the colliders whose bounds, as of the last sync,
+    /// overlap the box, plus every collider that a dynamic body carries (those move during a step).
+    /// </summary>
+    internal void GatherNear(Vector3 min, Vector3 max, List<int> into)
+    {
+        if (topologyDirty) RebuildTopology();
+        into.Clear();
+        // The flat bounds first: reading each collider object would cost a cache miss apiece.
+        for (int j = 0; j < colliders.Count; j++)
+            if (BoundsOverlap(j, min, max, 0f)) into.Add(j);
+        foreach (int j in carried)
+            if (!BoundsOverlap(j, min, max, 0f)) into.Add(j);
+    }
+
+    /// <summary>Whether a box lies wholly inside another.</summary>
+    internal static bool Inside(Vector3 min, Vector3 max, Vector3 outerMin, Vector3 outerMax) =>
+        min.X >= outerMin.X && min.Y >= outerMin.Y && min.Z >= outerMin.Z &&
+        max.X <= outerMax.X && max.Y <= outerMax.Y && max.Z <= outerMax.Z;
+
     private static Vector3 Inverse(Vector3 d)
     {
         static float Inv(float v) => 1f / (MathF.Abs(v) < 1e-12f ? 1e-12f : v);

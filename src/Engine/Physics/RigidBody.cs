@@ -12,6 +12,7 @@ namespace Cordura.Engine.Physics;
 public sealed class RigidBody : Component
 {
     private float mass = 1f;
+    private bool isKinematic;
 
     /// <summary>Mass in kilograms; at least 0.0001.</summary>
     public float Mass
@@ -22,7 +23,17 @@ public sealed class RigidBody : Component
 
     public bool UseGravity { get; set; } = true;
 
-    public bool IsKinematic { get; set; }
+    /// <summary>A kinematic body moves only by its transform; turning it on or off takes effect at the next physics step.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (IsActiveAndEnabled) World?.Physics.BodyKindChanged();
+        }
+    }
 
     /// <summary>Units per second.</summary>
     public Vector3 Velocity { get; set; }

@@ -95,7 +95,7 @@ public class AgarrarObjeto : Behaviour
         objetoAgarrado = true;
     }
 
-    private void CompleteGrab()
+    internal void CompleteGrab()
     {
         armaEnMano = true;
         Owner.SetParent(mano, keepWorldPlacement: true);

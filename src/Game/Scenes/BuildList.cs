@@ -17,5 +17,6 @@ public static class BuildList
         // Showcases of the look, the enemy and the sanity meter, after every scene of the game.
         DemoScenes.Register(world);
         ThreatDemos.Register(world);
+        PlayerDemos.Register(world);
     }
 }

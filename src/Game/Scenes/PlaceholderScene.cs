@@ -1,11 +1,15 @@
 using System.Numerics;
 using Cordura.Engine.Core;
+using Cordura.Engine.Input;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 
 namespace Cordura.Game.Scenes;
 
-/// <summary>A small lit room at build index 0 until the menu takes its place.</summary>
+/// <summary>
+/// A small lit room at build index 0 until the menu takes its place; its two buttons start the game
+/// scene and the practice yard so that a player who runs the game can play.
+/// </summary>
 public static class PlaceholderScene
 {
     public const string Name = "Inicio";
@@ -30,8 +34,13 @@ public static class PlaceholderScene
             color: new Color(0.85f, 0.2f, 0.15f));
         UiBuilder.Label(canvas, "Aviso", "¿Estás listo? ¡Corre, escóndete y no pierdas la cordura!", new Vector2(0.5f, 1),
             new Vector2(0, -125), new Vector2(1000, 40), 28, color: new Color(0.9f, 0.88f, 0.8f));
-        UiBuilder.Label(canvas, "Idiomas", "Español · Português: atenção, coração, não · English", new Vector2(0.5f, 0),
-            new Vector2(0, 30), new Vector2(1000, 36), 22, color: new Color(0.7f, 0.7f, 0.68f));
+
+        var world = scene.World;
+        var play = UiBuilder.Button(canvas, "Jugar", "Jugar [Intro]", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(360, 64), 30);
+        play.OnClick.AddListener(() => world.Scenes.Load(Escena1.Escena1Scene.Name));
+        var yard = UiBuilder.Button(canvas, "Patio", "Patio de prácticas [P]", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(360, 64), 30);
+        yard.OnClick.AddListener(() => world.Scenes.Load(Yard.PracticeYardScene.Name));
+        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P)]);
 
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(-2.5f, 0.5f, 0), new Color(0.55f, 0.12f, 0.1f));
         Shape(scene, "Esfera", PrimitiveMesh.Sphere, new Vector3(-0.8f, 0.5f, 0.5f), new Color(0.7f, 0.7f, 0.65f));

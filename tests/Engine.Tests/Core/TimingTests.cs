@@ -188,8 +188,6 @@ public class TimingTests
 
     private sealed class Faulty : Behaviour
     {
-        public int Steps;
-
         protected internal override void OnFirstFrame()
         {
             StartSequence(Break());

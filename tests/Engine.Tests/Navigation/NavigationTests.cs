@@ -140,6 +140,57 @@ public class NavigationTests
         else Assert.Equal(4f, speedNearEnd, 3);
     }
 
+    // acceleration (0: full speed at once), time scale, arrival braking -> distance walked in 1 s of
+    // real time along a straight 8 unit way at a top speed of 4.
+    [Theory]
+    [InlineData(0f, 1f, true, 4f)]
+    [InlineData(0f, 1f, false, 4f)]
+    [InlineData(4f, 1f, true, 2f)]
+    [InlineData(8f, 1f, true, 3f)]
+    [InlineData(0f, 0.5f, true, 2f)]
+    [InlineData(8f, 0.5f, true, 1f)]
+    [InlineData(0f, 0f, true, 0f)]
+    public void Agents_gain_speed_at_their_acceleration_in_scaled_time(float acceleration, float timeScale, bool braking, float walked)
+    {
+        var (t, agent) = WallLevel();
+        agent.Acceleration = acceleration;
+        agent.ArrivalBraking = braking;
+        t.World.Time.TimeScale = timeScale;
+        var start = agent.Transform.Position;
+        agent.Destination = new Vector3(-5, 0, -8);
+        t.Host.Step(1f);
+        Assert.Equal(walked, Vector3.Distance(start, agent.Transform.Position), 1);
+        Assert.Equal(8f - walked, agent.RemainingDistance, 1);
+    }
+
+    [Fact]
+    public void An_agent_stops_its_stopping_distance_short_of_the_destination()
+    {
+        var (t, agent) = WallLevel();
+        agent.StoppingDistance = 2f;
+        agent.Destination = new Vector3(-5, 0, -8);
+        t.Host.RunUntil(() => agent.Velocity == Vector3.Zero && !agent.PathPending && agent.RemainingDistance < 3f, 600);
+        t.Host.Step(1f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.InRange(agent.RemainingDistance, 1.95f, 2.001f);
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, agent.Destination), 1.95f, 2.001f);
+    }
+
+    [Fact]
+    public void An_agent_turns_no_faster_than_its_turning_speed()
+    {
+        var (t, agent) = WallLevel();
+        agent.TurnSpeed = 90f;
+        agent.Speed = 1f;
+        Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitZ) > 0.999f);
+        // Behind it: half a turn, which takes two seconds at 90 degrees a second.
+        agent.Destination = new Vector3(-5, 0, -8);
+        t.Host.Step(1f);
+        Assert.True(MathF.Abs(Vector3.Dot(agent.Transform.Forward, Vector3.UnitZ)) < 0.05f, $"forward {agent.Transform.Forward} after 1 s");
+        t.Host.Step(1.1f);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, -Vector3.UnitZ) > 0.999f, $"forward {agent.Transform.Forward} after 2 s");
+    }
+
     [Fact]
     public void An_unreachable_destination_is_walked_to_the_nearest_reachable_point()
     {

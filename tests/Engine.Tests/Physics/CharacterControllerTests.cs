@@ -13,6 +13,7 @@ public class CharacterControllerTests
         public bool Gravity = true;
         public float Fall;
         public readonly List<string> Touched = new();
+        public readonly List<ControllerHit> Hits = new();
 
         protected internal override void OnFrame()
         {
@@ -22,7 +23,11 @@ public class CharacterControllerTests
             if (cc.IsGrounded) Fall = -1f;
         }
 
-        public void OnControllerHit(ControllerHit hit) => Touched.Add(hit.Object.Tag);
+        public void OnControllerHit(ControllerHit hit)
+        {
+            Touched.Add(hit.Object.Tag);
+            Hits.Add(hit);
+        }
     }
 
     private static (TestScene T, CharacterController C, Walker W) Level(Vector3 walk, Vector3 feet = default)
@@ -67,6 +72,63 @@ public class CharacterControllerTests
         Assert.True(p.Z > 4f, $"slid only to z = {p.Z}");
         Assert.Contains("Wall", w.Touched);
         Assert.Equal(0f, c.Feet(), 2);
+    }
+
+    [Fact]
+    public void A_touch_reports_the_other_object_the_contact_point_and_the_surface_normal()
+    {
+        var (t, c, w) = Level(new Vector3(3, 0, 0));
+        t.Box("Wall", new Vector3(1.1f, 1, 0), new Vector3(0.2f, 2, 40), Layers.Wall, "Wall");
+        t.Host.Step(1f);
+
+        var wall = w.Hits.Last(h => h.Object.Name == "Wall");
+        Assert.Same(c, wall.Controller);
+        Assert.Same(t.World.Find("Wall")!.Get<BoxCollider>(), wall.Collider);
+        Assert.Equal(1f, wall.Point.X, 2);
+        Assert.True(Vector3.Distance(-Vector3.UnitX, wall.Normal) < 1e-3f, $"wall normal {wall.Normal}");
+        Assert.True(wall.MoveDirection.X > 0.9f, $"move direction {wall.MoveDirection}");
+
+        var floor = w.Hits.Last(h => h.Object.Tag == "Suelo");
+        Assert.Equal(0f, floor.Point.Y, 2);
+        Assert.True(Vector3.Distance(Vector3.UnitY, floor.Normal) < 1e-3f, $"floor normal {floor.Normal}");
+        Assert.Equal(CollisionFlags.Below | CollisionFlags.Sides, c.Flags);
+    }
+
+    // A ramp rising along +z from the floor, at this many degrees; whether a walker gets up it.
+    public static TheoryData<float, bool> Slopes => new()
+    {
+        { 15f, true },
+        { 35f, true },
+        { 55f, false },
+        { 70f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slopes))]
+    public void Slopes_up_to_the_slope_limit_are_walked_up_and_steeper_ones_stop_the_walker(float degrees, bool climbs)
+    {
+        var (t, c, _) = Level(new Vector3(0, 0, 3));
+        Assert.Equal(45f, c.SlopeLimit);
+        var ramp = t.Box("Ramp", new Vector3(0, 0, 12), new Vector3(4, 1, 20));
+        ramp.Transform.LocalEulerAngles = new Vector3(-degrees, 0, 0);
+        // Where the ramp's top face meets the floor.
+        float foot = 12f - 0.5f * MathF.Sin(degrees * MathUtil.Deg2Rad) - 0.5f * MathF.Cos(degrees * MathUtil.Deg2Rad) / MathF.Tan(degrees * MathUtil.Deg2Rad);
+        t.Host.Step(5f);
+        var p = c.Transform.Position;
+        if (climbs)
+        {
+            Assert.True(p.Z > foot + 2f, $"stopped at z = {p.Z}, ramp starts at {foot}");
+            // Resting on the face: the lower cap's centre is a radius from the ramp, measured along its normal.
+            float rad = degrees * MathUtil.Deg2Rad;
+            float surface = (p.Z - foot) * MathF.Tan(rad);
+            Assert.Equal(surface + c.Radius * (1f / MathF.Cos(rad) - 1f), c.Feet(), 1);
+        }
+        else
+        {
+            Assert.True(p.Z < foot, $"walked on to z = {p.Z}, ramp starts at {foot}");
+            Assert.True(c.Feet() < 0.31f, $"feet at {c.Feet()}");
+        }
+        Assert.True(c.IsGrounded);
     }
 
     public static TheoryData<float, bool> Steps => new()

@@ -51,6 +51,31 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_let_go_falls_onto_a_body_below_and_held_again_stays()
+    {
+        var t = new TestScene(1f / 60f);
+        t.Floor();
+        var below = Ball(t, new Vector3(0, 0.5f, 0));
+        var held = Ball(t, new Vector3(0, 4, 0));
+        held.IsKinematic = true;
+        var toucher = below.Owner.Add<Toucher>();
+        held.Owner.Tag = "Held";
+        t.Host.Step(1f);
+        Assert.Equal(4f, held.Transform.Position.Y, 4);
+
+        held.IsKinematic = false;
+        t.Host.Step(2f);
+        Assert.Contains("Held", toucher.Hits);
+        Assert.True(held.Transform.Position.Y - below.Transform.Position.Y >= 0.99f || MathF.Abs(held.Transform.Position.X - below.Transform.Position.X) >= 0.99f,
+            $"the two overlap: {held.Transform.Position} and {below.Transform.Position}");
+
+        held.IsKinematic = true;
+        held.Transform.Position = new Vector3(5, 3, 0);
+        t.Host.Step(1f);
+        Assert.Equal(new Vector3(5, 3, 0), held.Transform.Position);
+    }
+
+    [Fact]
     public void An_upward_impulse_changes_the_velocity_at_once_by_impulse_over_mass()
     {
         var t = new TestScene(1f / 60f);

@@ -3,14 +3,9 @@ using Cordura.Game.Common;
 
 namespace Cordura.Game.Tests.Threat;
 
-/// <summary>Tests that read or clear the process-wide enemy-dead flag run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EnemyDeathFlagCollection
-{
-    public const string Name = "Enemy death flag";
-}
-
-[Collection(EnemyDeathFlagCollection.Name)]
+// The enemy-dead flag is process-wide like the pistol's weapon flag; the tests of both take turns
+// in the pistol's collection, since the whole-level run touches both.
+[Collection(nameof(Player.WeaponFlag))]
 public class EnemyKnockDownTests
 {
     public static TheoryData<int, bool, int> Hits => new()

@@ -25,7 +25,7 @@ internal static class Escena1Building
     public static SceneObject Build(Scene scene, Escena1Refs refs)
     {
         var lighting = scene.World.Rendering.Lighting;
-        lighting.Ambient = new Color(0.018f, 0.018f, 0.024f);
+        lighting.Ambient = new Color(0.1f, 0.1f, 0.12f);
         lighting.FogEnabled = true;
         lighting.FogColor = new Color(0.006f, 0.006f, 0.01f);
         lighting.FogDensity = 0.07f;

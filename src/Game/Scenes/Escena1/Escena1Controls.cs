@@ -57,6 +57,7 @@ internal sealed class Escena1Controls
         c.Run = c.MakeButton(scene, c.Canvas, "Boton correr", "Correr", Key.LeftShift, "Mayús", br, new Vector2(-80, 150),
             fill: ImageFill.Horizontal, fillColor: new Color(0.9f, 0.75f, 0.3f, 0.45f));
         c.RunFill = c.lastFill!;
+        c.KeyTable.Add((c.Run, Key.RightShift));
         c.Flashlight = c.MakeButton(scene, c.Canvas, "Boton linterna", "Linterna", Key.F, "F", br, new Vector2(-215, 150));
         c.Lighter = c.MakeButton(scene, c.Canvas, "Boton mechero", "Mechero", Key.L, "L", br, new Vector2(-350, 150));
 
@@ -71,7 +72,8 @@ internal sealed class Escena1Controls
         Props.Rect(c.WeaponControls).Place(br, new Vector2(-215, 330), new Vector2(125, 90));
         c.Drop = c.MakeButton(scene, c.WeaponControls, "Boton soltar", "Soltar", Key.G, "G", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(125, 40), WeaponColor);
         c.PutAway = c.MakeButton(scene, c.WeaponControls, "Boton guardar", "Guardar arma", Key.Z, "Z", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(125, 40), WeaponColor);
-        c.Shoot.Owner.SetActive(false);
+        // The shoot button stays on for the scene's first update so it can put its ammo panel away;
+        // the level hides it right after (HideAfterStart).
         c.WeaponControls.SetActive(false);
 
         c.AmmoPanel = Panel(scene, c.Canvas, "Panel balas", new Vector2(1, 1), new Vector2(-90, -45), new Vector2(150, 56), new Color(0, 0, 0, 0.55f));

@@ -13,7 +13,7 @@ internal static class Escena1Furniture
     private static readonly Color Stain = new(0.3f, 0.12f, 0.1f);
 
     public const float LockerWidth = 1.0f;
-    public const float LockerDepth = 0.9f;
+    public const float LockerDepth = 1.1f;
     public const float LockerHeight = 2.2f;
 
     /// <summary>
@@ -28,12 +28,13 @@ internal static class Escena1Furniture
         Props.Box(scene, "Lado izq", new Vector3(-w / 2 + t / 2, h / 2, 0), new Vector3(t, h, d), Metal, l);
         Props.Box(scene, "Lado der", new Vector3(w / 2 - t / 2, h / 2, 0), new Vector3(t, h, d), Metal, l);
         Props.Box(scene, "Techo", new Vector3(0, h - t / 2, 0), new Vector3(w, t, d), Metal, l);
-        // The door: slats with narrow gaps to peek through.
+        // The door: slats with gaps wide enough to peek through.
         const int slats = 9;
         float slat = (h - 0.1f) / slats;
         for (int i = 0; i < slats; i++)
-            Props.Box(scene, $"Puerta {i + 1}", new Vector3(0, 0.05f + slat * (i + 0.5f), d / 2 - t / 2), new Vector3(w - 2 * t, slat - 0.035f, t), DarkMetal, l);
-        var inside = Props.Point(scene, "Dentro", new Vector3(0, 0, -0.05f), l);
+            Props.Box(scene, $"Puerta {i + 1}", new Vector3(0, 0.05f + slat * (i + 0.5f), d / 2 - t / 2), new Vector3(w - 2 * t, slat - 0.07f, t), DarkMetal, l);
+        // As far back as the player fits, so the hand and the lighter stay inside the door.
+        var inside = Props.Point(scene, "Dentro", new Vector3(0, 0, -0.15f), l);
         var outside = Props.Point(scene, "Fuera", new Vector3(0, 0, d / 2 + 0.8f), l);
         return (inside, outside);
     }

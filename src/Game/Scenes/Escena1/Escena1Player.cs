@@ -58,9 +58,11 @@ internal sealed class Escena1Player
         cam.Tag = "MainCamera";
         p.CameraComponent = cam.Add(new Camera { FieldOfView = 65f, NearPlane = 0.05f, FarPlane = 120f, Background = new Color(0, 0, 0) });
         cam.Add(new AudioListener());
-        p.Hand = scene.Create("Mano", cam).At(new Vector3(0.26f, -0.27f, 0.5f));
+        // Low and right of the centre but clear of the buttons in the bottom-right corner.
+        p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 
-        var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.18f, -0.22f, 0.25f));
+        // Just behind the hand, so the beam also shows what the hand holds.
+        var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.1f, -0.1f, 0.05f));
         p.FlashlightLight = torch.Add(new Light
         {
             Kind = LightKind.Spot, Color = new Color(1f, 0.95f, 0.82f), Intensity = 2.4f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
@@ -77,7 +79,7 @@ internal sealed class Escena1Player
 
     private static ControlMechero BuildLighter(Scene scene, SceneObject cam, Light flashlight)
     {
-        var holder = scene.Create("Mechero", cam).At(new Vector3(-0.24f, -0.3f, 0.5f));
+        var holder = scene.Create("Mechero", cam).At(new Vector3(-0.15f, -0.16f, 0.35f));
         var click = holder.Add(new AudioSource { Volume = 0.9f });
         var flameObj = scene.Create("Llama", holder);
         Props.Shape(scene, "Cuerpo mechero", PrimitiveMesh.Cube, new Vector3(0, -0.045f, 0), new Vector3(0.03f, 0.08f, 0.015f), new Color(0.55f, 0.08f, 0.06f), flameObj);
@@ -93,7 +95,7 @@ internal sealed class Escena1Player
             [new GradientColorKey(new Color(1f, 0.85f, 0.45f), 0f), new GradientColorKey(new Color(1f, 0.35f, 0.05f), 1f)],
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
         var glowObj = scene.Create("Luz mechero", holder).At(new Vector3(0, 0.06f, 0));
-        var glow = glowObj.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.25f), Intensity = 1.3f, Range = 5.5f });
+        var glow = glowObj.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.25f), Intensity = 2.2f, Range = 7f });
 
         var lighter = holder.Add(new ControlMechero
         {

@@ -7,6 +7,7 @@ using Cordura.Engine.Physics;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Common;
+using Cordura.Game.Player;
 using Cordura.Game.Threat;
 
 namespace Cordura.Game.Scenes.Escena1;
@@ -22,12 +23,13 @@ public static class Escena1Threat
             return;
         }
         var data = DificultadData.Shared(scene.World);
-        refs.Enemy = AddEnemy(scene, refs, data);
-        WireRespawn(refs);
+        var controls = PlayerControls(scene, refs);
+        refs.Enemy = AddEnemy(scene, refs, data, controls);
+        WireRespawn(refs, refs.Enemy);
         refs.Sanity = Escena1Sanity.Build(scene, refs, data);
     }
 
-    private static enemigoIAA AddEnemy(Scene scene, Escena1Refs refs, DificultadData data)
+    private static enemigoIAA AddEnemy(Scene scene, Escena1Refs refs, DificultadData data, SceneObject? controls)
     {
         MarkWalkable(refs);
         var spawnAt = refs.SpawnPoint?.Transform.Position ?? refs.Player!.Transform.Position;
@@ -75,7 +77,7 @@ public static class Escena1Threat
             headTransform = head.Transform,
             playerHeadTransform = (refs.PlayerHead ?? refs.PlayerCamera!).Transform,
             characterToDeactivate = refs.Character,
-            canvasToDeactivate = refs.ControlsCanvas,
+            canvasToDeactivate = controls,
             tiempoPerseguirDespuesDePerderDeVista = 5f,
             playerFootstepAudioSource = refs.FootstepSourceObject?.Get<AudioSource>(),
             dificultadData = data,
@@ -92,16 +94,31 @@ public static class Escena1Threat
                 o.Add(new NavigationObstacle());
     }
 
+    /// <summary>
+    /// One object over every canvas of the player's controls (the buttons and the stick that stays
+    /// while hiding), so the kill view hides them all and the respawn brings them all back.
+    /// </summary>
+    private static SceneObject? PlayerControls(Scene scene, Escena1Refs refs)
+    {
+        var buttons = refs.ControlsCanvas;
+        var stick = refs.Player!.Get<TouchLook>()?.joy?.Owner.GetInParents<Canvas>()?.Owner;
+        if (buttons == null || stick == null || stick == buttons) return buttons ?? stick;
+        var group = scene.Create("Interfaz del jugador");
+        buttons.SetParent(group);
+        stick.SetParent(group);
+        return group;
+    }
+
     // The respawn undoes exactly what the kill did.
-    private static void WireRespawn(Escena1Refs refs)
+    private static void WireRespawn(Escena1Refs refs, enemigoIAA enemy)
     {
         var respawn = refs.Respawn;
         if (respawn == null) return;
         respawn.spawnPoint ??= refs.SpawnPoint;
-        respawn.jugador ??= refs.Player;
-        respawn.character ??= refs.Character;
-        respawn.camara ??= refs.PlayerCamera!.Get<Camera>();
-        respawn.canvas ??= refs.ControlsCanvas;
-        respawn.panel ??= refs.DeathPanel;
+        respawn.jugador = enemy.jugador;
+        respawn.character = enemy.characterToDeactivate;
+        respawn.camara = refs.PlayerCamera!.Get<Camera>();
+        respawn.canvas = enemy.canvasToDeactivate;
+        respawn.panel = enemy.killPanel;
     }
 }

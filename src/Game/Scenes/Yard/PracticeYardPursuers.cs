@@ -36,8 +36,22 @@ public static class PracticeYardPursuers
             new Vector3(5f, 1.6f, 0.3f), new Color(0.42f, 0.4f, 0.37f));
         cover.Add(new NavigationObstacle());
 
-        refs.Runner = AddRunner(scene, refs.Player);
+        refs.Runner = AddRunner(scene, Silhouette(scene, refs.Player));
         refs.Walker = AddWalker(scene, refs.Player);
+    }
+
+    /// <summary>
+    /// What the runner's eyes look for: the yard player stands without gravity, so its feet sit exactly
+    /// on the ground and a ray from the runner's feet would only graze the bottom of its capsule. This
+    /// body reaches a little below the feet, so the ray meets it whenever nothing stands between them.
+    /// The character controller ignores its own children, so it does not hinder the walk.
+    /// </summary>
+    private static SceneObject Silhouette(Scene scene, SceneObject player)
+    {
+        var body = scene.Create("Silueta", player);
+        body.Layer = Layers.Player;
+        body.Add(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0, 0.9f, 0) });
+        return body;
     }
 
     private static EnemyController AddRunner(Scene scene, SceneObject player)
