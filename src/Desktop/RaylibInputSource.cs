@@ -18,15 +18,20 @@ internal sealed class RaylibInputSource : IInputSource
 
     private bool fingerDown;
     private Vector2 lastFinger;
+    private Vector2? lastMouse;
 
     public void Poll(InputFrame frame)
     {
         int h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
-        var d = Raylib.GetMouseDelta();
         frame.PointerPosition = pos;
-        frame.PointerDelta = new Vector2(d.X, -d.Y);
+        // Motion is counted only between two frames with the cursor over the window: the library's
+        // own first delta runs from the corner to wherever the cursor starts, and a cursor that left
+        // and came back elsewhere would jump the view just as far.
+        bool over = Raylib.IsCursorOnScreen();
+        frame.PointerDelta = over && lastMouse is { } last ? pos - last : Vector2.Zero;
+        lastMouse = over ? pos : null;
         var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
         for (int i = 0; i < 3; i++)
         {
