@@ -7,9 +7,10 @@ using Raylib_cs;
 namespace Cordura.Bench;
 
 /// <summary>
-/// One frame of the dark showcase room in a 1280×720 window: the whole engine frame (frame loop,
-/// particles, sound voices, scene renderer) against a bare Raylib program drawing the same
-/// geometry with the same lights, fog and post-processing. Needs a display:
+/// One frame of the dark showcase room in a 1280×720 window at the default quality level: the whole
+/// engine frame (frame loop, particles, sound voices, scene renderer) against a bare Raylib program
+/// drawing the same geometry with the same lights, fog and post-processing, and the engine's frame
+/// with nothing drawn, which is what the engine itself costs the processor. Needs a display:
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- --filter '*DesktopFrame*'
 /// </summary>
 // Mutators, not a job of their own: the in-process job the runner adds takes them.
