@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> frameRenderers = new();
     private readonly List<ParticleSystem> frameParticles = new();
     private static readonly float[] CapsuleEnds = { -1f, 1f };
+    private readonly List<(float Distance, MeshRenderer Renderer)> see = new();
     private int frame;
     private bool disposed;
 
@@ -72,16 +73,21 @@ internal sealed class SceneRenderer : IDisposable
         lit.SetFrame(eye, r.Lighting, frameLights, r.Quality.Current);
         customInUse.Clear();
         r.CollectRenderers(frameRenderers);
+        // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
+        see.Clear();
         foreach (var mr in frameRenderers)
         {
-            try
-            {
-                DrawRenderer(mr);
-            }
-            catch (Exception ex)
-            {
-                WarnOnce(world, "draw " + mr.Name, $"'{mr.Name}' could not be drawn: {ex.Message}");
-            }
+            if (mr.DrawnMaterial.Color.A < 0.999f) see.Add((Vector3.DistanceSquared(mr.Transform.Position, eye), mr));
+            else TryDraw(world, mr);
+        }
+        if (see.Count > 0)
+        {
+            see.Sort(FarthestFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, mr) in see) TryDraw(world, mr);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
         Rlgl.EnableBackfaceCulling();
 
@@ -91,6 +97,20 @@ internal sealed class SceneRenderer : IDisposable
 
         if (++frame % 600 == 0) meshes.Forget(customInUse);
     }
+
+    private void TryDraw(World world, MeshRenderer mr)
+    {
+        try
+        {
+            DrawRenderer(mr);
+        }
+        catch (Exception ex)
+        {
+            WarnOnce(world, "draw " + mr.Name, $"'{mr.Name}' could not be drawn: {ex.Message}");
+        }
+    }
+
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     private void DrawRenderer(MeshRenderer mr)
     {
