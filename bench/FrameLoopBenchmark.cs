@@ -36,6 +36,8 @@ public class FrameLoopBenchmark
 
     private sealed class BusyBehaviour : Behaviour
     {
+        // A wait holds only its length, so one object serves every wait: what the benchmark allocates is the engine's.
+        private static readonly WaitSeconds Quarter = Wait.Seconds(0.25f);
         private float travelled;
         private int ticks;
         private int waves;
@@ -53,7 +55,7 @@ public class FrameLoopBenchmark
             while (true)
             {
                 waves++;
-                yield return Wait.Seconds(0.25f);
+                yield return Quarter;
                 yield return null;
             }
         }

@@ -18,20 +18,21 @@ internal sealed class RaylibInputSource : IInputSource
 
     private bool fingerDown;
     private Vector2 lastFinger;
-    private Vector2? lastMouse;
+    private bool wasOnScreen;
+    private readonly HashSet<KeyboardKey> tapped = new();
 
     public void Poll(InputFrame frame)
     {
         int h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
+        // Motion counts only between two frames with the pointer inside the window: the first position
+        // the window learns (at start, or on entering) would otherwise read as one huge jump.
+        bool onScreen = Raylib.IsCursorOnScreen();
+        var d = onScreen && wasOnScreen ? Raylib.GetMouseDelta() : Vector2.Zero;
+        wasOnScreen = onScreen;
         frame.PointerPosition = pos;
-        // Motion is counted only between two frames with the cursor over the window: the library's
-        // own first delta runs from the corner to wherever the cursor starts, and a cursor that left
-        // and came back elsewhere would jump the view just as far.
-        bool over = Raylib.IsCursorOnScreen();
-        frame.PointerDelta = over && lastMouse is { } last ? pos - last : Vector2.Zero;
-        lastMouse = over ? pos : null;
+        frame.PointerDelta = new Vector2(d.X, -d.Y);
         var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
         for (int i = 0; i < 3; i++)
         {
@@ -56,11 +57,18 @@ internal sealed class RaylibInputSource : IInputSource
             if (lifted) fingerDown = false;
         }
 
+        // A key pressed and let go between two frames (a quick tap on a slow frame) is only in the
+        // queue of presses: report it pressed and released in this frame, so its button still clicks.
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
         foreach (var (key, rl) in keyTable)
         {
-            if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
-            if (Raylib.IsKeyPressed(rl)) frame.KeysPressed.Add(key);
-            if (Raylib.IsKeyReleased(rl)) frame.KeysReleased.Add(key);
+            bool down = Raylib.IsKeyDown(rl);
+            bool pressed = Raylib.IsKeyPressed(rl), released = Raylib.IsKeyReleased(rl);
+            if (!down && !pressed && tapped.Contains(rl)) pressed = released = true;
+            if (down) frame.KeysHeld.Add(key);
+            if (pressed) frame.KeysPressed.Add(key);
+            if (released) frame.KeysReleased.Add(key);
         }
         foreach (var key in repeating)
             if (Raylib.IsKeyPressedRepeat(Lookup(key))) frame.KeysPressed.Add(key);

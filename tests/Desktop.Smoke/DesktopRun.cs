@@ -24,13 +24,17 @@ public static class DesktopRun
         return any ?? throw new FileNotFoundException("The desktop host is not built.", same);
     }
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>Runs the host with <paramref name="unset"/> removed from its environment.</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, string[]? unset, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(HostDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Keep the player's own settings out of the run.
         psi.Environment["CORDURA_CONFIG_DIR"] = Path.Combine(Path.GetTempPath(), "cordura-smoke-" + Guid.NewGuid().ToString("N"));
+        foreach (var name in unset ?? []) psi.Environment.Remove(name);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -12,4 +12,15 @@ public class HeadlessSmokeTests
         Assert.True(code == exitCode, $"exit {code}:\n{output}");
         Assert.Contains(mentioned, output);
     }
+
+    [Fact]
+    public void WithoutADisplay_SaysSoInOneLineAndSuggestsTheWaysOut()
+    {
+        var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(2), ["DISPLAY", "WAYLAND_DISPLAY"], "--frames", "3");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(code != 0, $"exit {code}:\n{output}");
+        var line = Assert.Single(lines, l => l.Contains("display", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+    }
 }

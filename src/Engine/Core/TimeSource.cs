@@ -21,14 +21,26 @@ public sealed class ManualTimeSource(float step = 1f / 60f) : ITimeSource
 public sealed class RealTimeSource : ITimeSource
 {
     public const float MaxFrameDelta = 1f / 3f;
-    private readonly Stopwatch watch = Stopwatch.StartNew();
+    private readonly Func<double> now;
     private double last;
+
+    /// <param name="secondsNow">Reads the clock in seconds; the process's stopwatch when left out.</param>
+    public RealTimeSource(Func<double>? secondsNow = null)
+    {
+        if (secondsNow == null)
+        {
+            var watch = Stopwatch.StartNew();
+            secondsNow = () => watch.Elapsed.TotalSeconds;
+        }
+        now = secondsNow;
+        last = now();
+    }
 
     public float NextFrameDelta()
     {
-        double now = watch.Elapsed.TotalSeconds;
-        float d = (float)(now - last);
-        last = now;
+        double t = now();
+        float d = (float)(t - last);
+        last = t;
         return Math.Clamp(d, 0f, MaxFrameDelta);
     }
 }

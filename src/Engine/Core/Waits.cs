@@ -14,7 +14,10 @@ public static class Wait
     public static WaitCondition While(Func<bool> condition) => new(condition, false);
 }
 
-/// <summary>Ends on the first frame at which that many scaled seconds have passed since the wait began.</summary>
+/// <summary>
+/// Ends on the first frame at which that many scaled seconds have passed since the wait began. It holds
+/// only its length, so one can be kept in a field and yielded again and again.
+/// </summary>
 public sealed class WaitSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;

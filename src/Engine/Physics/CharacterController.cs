@@ -14,6 +14,7 @@ namespace Cordura.Engine.Physics;
 public sealed class CharacterController : Collider
 {
     private const int MaxPieces = 60;
+    private const int MaxFallPieces = 100_000;
     private readonly List<(Collider Collider, Vector3 Point, Vector3 Normal)> touched = new();
     private float radius = 0.5f;
     private float height = 2f;
@@ -21,7 +22,7 @@ public sealed class CharacterController : Collider
     private float climbTop;
     private readonly List<int> near = new();
     private Vector3 nearMin, nearMax;
-    private float reach;
+    private Vector3 reach;
 
     public float Radius
     {
@@ -84,7 +85,9 @@ public sealed class CharacterController : Collider
         bool walks = horizontal.LengthSquared() > 1e-12f;
         float lift = walks ? MathF.Max(0f, StepOffset) : 0f;
         float up = lift + MathF.Max(0f, motion.Y);
-        reach = horizontal.Length() + 2f * up + MathF.Max(0f, -motion.Y) + Shape.Radius + 0.5f;
+        // Across by the walk, up and down by the lift and the fall, with room for being pushed aside.
+        float across = horizontal.Length() + Shape.Radius + 0.5f;
+        reach = new Vector3(across, 2f * up + MathF.Max(0f, -motion.Y) + 0.5f, across);
         GatherNear();
 
         // Up by the step height, across, then down by what was lifted plus any fall.
@@ -108,12 +111,18 @@ public sealed class CharacterController : Collider
         var before = Transform.Position;
         float len = motion.Length();
         float piece = MathF.Max(0.01f, Shape.Radius * 0.5f);
-        int n = Math.Clamp((int)MathF.Ceiling(len / piece), 1, MaxPieces);
+        // A fall (a fall speed may grow for as long as the game lets it) is cut as finely as any
+        // move and ends at the first piece that the ground holds back, so it costs little.
+        float pieces = MathF.Ceiling(len / piece);
+        int n = (int)Math.Clamp(pieces, 1f, vertical ? MaxFallPieces : MaxPieces);
         var part = motion / n;
+        float held = 0.01f * part.LengthSquared();
         for (int i = 0; i < n; i++)
         {
+            var at = Transform.Position;
             Transform.Position += part;
             Settle(vertical);
+            if (vertical && Vector3.Dot(Transform.Position - at, part) <= held) break;
         }
         return Transform.Position - before;
     }
@@ -127,7 +136,9 @@ public sealed class CharacterController : Collider
         var colliders = physics.Colliders;
         for (int iter = 0; iter < 4; iter++)
         {
-            if (!PhysicsWorld.Inside(Shape.Min, Shape.Max, nearMin, nearMax)) GatherNear();
+            // Colliders within the margin count as touched, so the grown capsule must stay inside the gathered box.
+            var grow = new Vector3(margin);
+            if (!PhysicsWorld.Inside(Shape.Min - grow, Shape.Max + grow, nearMin, nearMax)) GatherNear();
             bool pushed = false;
             for (int q = 0; q < near.Count; q++)
             {
@@ -170,8 +181,8 @@ public sealed class CharacterController : Collider
     private void GatherNear()
     {
         ref readonly var me = ref Shape;
-        nearMin = me.Min - new Vector3(reach);
-        nearMax = me.Max + new Vector3(reach);
+        nearMin = me.Min - reach;
+        nearMax = me.Max + reach;
         World!.Physics.GatherNear(nearMin, nearMax, near);
     }
 

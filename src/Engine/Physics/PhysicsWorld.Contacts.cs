@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> pendingExits = new();
     private readonly List<long> ended = new();
+    private readonly List<int> touchable = new();
 
     private static long Key(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -48,7 +49,8 @@ public sealed partial class PhysicsWorld
             if (!m.Registered) continue;
             var mBody = m.AttachedBody;
             ref readonly var sm = ref m.CachedShape;
-            for (int j = 0; j < colliders.Count; j++)
+            GatherNear(sm.Min - new Vector3(ContactOffset), sm.Max + new Vector3(ContactOffset), touchable);
+            foreach (int j in touchable)
             {
                 if (!BoundsOverlap(j, sm.Min, sm.Max, ContactOffset)) continue;
                 var o = colliders[j];

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
+    private readonly ColliderGrid grid = new();
     private int nextId = 1;
     private Vector3[] mins = new Vector3[64];
     private Vector3[] maxs = new Vector3[64];
@@ -70,14 +71,19 @@ public sealed partial class PhysicsWorld : IWorldSystem
     internal void Sync()
     {
         if (!membershipChanged && syncedEpoch == world.TransformEpoch) return;
+        bool rebuild = membershipChanged;
         if (mins.Length < colliders.Count)
         {
             mins = new Vector3[colliders.Count * 2];
             maxs = new Vector3[colliders.Count * 2];
+            rebuild = true;
         }
+        if (rebuild) grid.Clear(colliders.Count);
         for (int i = 0; i < colliders.Count; i++)
         {
             ref readonly var s = ref colliders[i].Shape;
+            if (rebuild) grid.Insert(i, s.Min, s.Max);
+            else if (s.Min != mins[i] || s.Max != maxs[i]) grid.Update(i, s.Min, s.Max);
             mins[i] = s.Min;
             maxs[i] = s.Max;
         }
@@ -97,17 +103,34 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     /// <summary>
     /// Fills <paramref name="into"/> with the indices of the colliders whose bounds, as of the last sync,
-    /// overlap the box, plus every collider that a dynamic body carries (those move during a step).
+    /// overlap the box, plus every collider that a dynamic body carries (those move during a step), in
+    /// the order they were switched on. The caller has synced.
     /// </summary>
     internal void GatherNear(Vector3 min, Vector3 max, List<int> into)
     {
         if (topologyDirty) RebuildTopology();
         into.Clear();
-        // The flat bounds first: reading each collider object would cost a cache miss apiece.
-        for (int j = 0; j < colliders.Count; j++)
-            if (BoundsOverlap(j, min, max, 0f)) into.Add(j);
+        grid.BeginQuery();
+        if (ColliderGrid.ColumnsIn(min, max) > 64)
+        {
+            // The flat bounds of all: reading each collider object would cost a cache miss apiece.
+            for (int j = 0; j < colliders.Count; j++)
+                if (BoundsOverlap(j, min, max, 0f) && grid.FirstVisit(j)) into.Add(j);
+        }
+        else
+        {
+            foreach (int j in grid.Wide)
+                if (BoundsOverlap(j, min, max, 0f) && grid.FirstVisit(j)) into.Add(j);
+            for (int z = ColliderGrid.Column(min.Z), z1 = ColliderGrid.Column(max.Z); z <= z1; z++)
+                for (int x = ColliderGrid.Column(min.X), x1 = ColliderGrid.Column(max.X); x <= x1; x++)
+                    if (grid.ColumnAt(x, z) is { } column)
+                        foreach (int j in column)
+                            if (BoundsOverlap(j, min, max, 0f) && grid.FirstVisit(j)) into.Add(j);
+        }
         foreach (int j in carried)
-            if (!BoundsOverlap(j, min, max, 0f)) into.Add(j);
+            if (grid.FirstVisit(j)) into.Add(j);
+        // In the order the colliders were switched on, as a scan of them all would give.
+        into.Sort();
     }
 
     /// <summary>Whether a box lies wholly inside another.</summary>
@@ -142,24 +165,39 @@ public sealed partial class PhysicsWorld : IWorldSystem
         var d = direction / len;
         var inv = Inverse(d);
         Sync();
-        float best = maxDistance;
-        Collider? bestCollider = null;
-        Vector3 bestNormal = default;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            if (!ShapeRays.HitsBounds(mins[i], maxs[i], origin, inv, best)) continue;
-            var c = colliders[i];
-            if (!Accepts(c, layerMask, triggers)) continue;
-            if (ShapeRays.CastExact(c.CachedShape, origin, d, best, out float t, out var n) && (bestCollider == null || t < best))
-            {
-                best = t;
-                bestCollider = c;
-                bestNormal = n;
-            }
-        }
-        if (bestCollider == null) return false;
-        hit = new RayHit(bestCollider, origin + d * best, bestNormal, best);
+        var query = new RayQuery { Best = maxDistance, BestIndex = -1 };
+        grid.BeginQuery();
+        foreach (int i in grid.Wide) TryRay(i, origin, d, inv, layerMask, triggers, ref query);
+        // Columns along the ray, nearest first, until they start beyond the nearest hit so far.
+        for (var walk = grid.Walk(origin, d, maxDistance); !walk.Done && walk.Enter <= query.Best; walk.Advance())
+            if (grid.ColumnAt(walk.X, walk.Z) is { } column)
+                foreach (int i in column)
+                    if (grid.FirstVisit(i)) TryRay(i, origin, d, inv, layerMask, triggers, ref query);
+        if (query.BestIndex < 0) return false;
+        hit = new RayHit(colliders[query.BestIndex], origin + d * query.Best, query.BestNormal, query.Best);
         return true;
+    }
+
+    private struct RayQuery
+    {
+        public float Best;
+        public int BestIndex;
+        public Vector3 BestNormal;
+    }
+
+    private void TryRay(int i, Vector3 origin, Vector3 d, Vector3 inv, int layerMask, TriggerHits triggers, ref RayQuery q)
+    {
+        if (!ShapeRays.HitsBounds(mins[i], maxs[i], origin, inv, q.Best)) return;
+        var c = colliders[i];
+        if (!Accepts(c, layerMask, triggers)) return;
+        if (!ShapeRays.CastExact(c.CachedShape, origin, d, q.Best, out float t, out var n)) return;
+        // The first hit at the limit counts; among equal distances the collider switched on first wins.
+        if (q.BestIndex < 0 || t < q.Best || (t == q.Best && i < q.BestIndex))
+        {
+            q.Best = t;
+            q.BestIndex = i;
+            q.BestNormal = n;
+        }
     }
 
     /// <inheritdoc cref="CastRay(Vector3, Vector3, out RayHit, float, int, TriggerHits)"/>

@@ -98,22 +98,42 @@ public class FrameOrderTests
         Assert.Equal(["fixed", "frame", "sequence", "call", "after"], events);
     }
 
-    // frame step, time scale, frames, fixed steps expected
+    // frame step, time scale, fixed step, frames, fixed steps expected
     [Theory]
-    [InlineData(1f / 60f, 1f, 60, 50)]
-    [InlineData(0.02f, 1f, 50, 50)]
-    [InlineData(1f / 60f, 0.5f, 60, 25)]
-    [InlineData(1f / 60f, 0f, 60, 0)]
-    [InlineData(0.1f, 1f, 10, 50)]
-    [InlineData(1f, 1f, 1, 8)]
-    public void Fixed_steps_follow_scaled_time_and_carry_leftover_time(float frameStep, float timeScale, int frames, int expected)
+    [InlineData(1f / 60f, 1f, 0.02f, 60, 50)]
+    [InlineData(0.02f, 1f, 0.02f, 50, 50)]
+    [InlineData(1f / 60f, 0.5f, 0.02f, 60, 25)]
+    [InlineData(1f / 60f, 0f, 0.02f, 60, 0)]
+    [InlineData(0.1f, 1f, 0.02f, 10, 50)]
+    [InlineData(1f, 1f, 0.02f, 1, 8)]
+    // Slow motion with a finer fixed step, as the story sequences set them together.
+    [InlineData(1f / 60f, 0.5f, 0.01f, 60, 50)]
+    [InlineData(1f / 60f, 0.1f, 0.002f, 60, 50)]
+    public void Fixed_steps_follow_scaled_time_and_carry_leftover_time(float frameStep, float timeScale, float fixedStep, int frames, int expected)
     {
         var t = new TestScene(frameStep);
         var rec = new Recording();
         t.World.AddSystem(rec);
         t.World.Time.TimeScale = timeScale;
+        t.World.Time.FixedStep = fixedStep;
         t.Host.StepFrames(frames);
         Assert.Equal(expected, rec.Events.Count(e => e == "system fixed"));
+    }
+
+    [Fact]
+    public void The_real_clock_passes_frame_steps_on_but_never_more_than_a_third_of_a_second()
+    {
+        double now = 100;
+        var clock = new RealTimeSource(() => now);
+        var seen = new List<float>();
+        foreach (double step in new[] { 0.016, 0.25, 5.0, 1.0 / 3.0, -1.0, 0.02 })
+        {
+            now += step;
+            seen.Add(clock.NextFrameDelta());
+        }
+        float[] expected = [0.016f, 0.25f, 1f / 3f, 1f / 3f, 0f, 0.02f];
+        Assert.Equal(expected.Length, seen.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], seen[i], 4);
     }
 
     [Fact]

@@ -75,6 +75,40 @@ public class TimingTests
         Assert.Equal(frames, timer.EndFrame - timer.StartFrame);
     }
 
+    /// <summary>Yields one shared wait object twice in a row, noting the frame after each.</summary>
+    private sealed class SharedWait : Behaviour
+    {
+        public static readonly WaitSeconds Second = Wait.Seconds(1f);
+        public readonly List<long> Frames = new();
+
+        public void Begin() => StartSequence(Twice());
+
+        private IEnumerator Twice()
+        {
+            Frames.Add(Time.FrameCount);
+            yield return Second;
+            Frames.Add(Time.FrameCount);
+            yield return Second;
+            Frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void One_wait_object_serves_several_sequences_and_waits_each_its_own_time()
+    {
+        var t = new TestScene(0.25f);
+        var first = t.Add<SharedWait>("first");
+        var second = t.Add<SharedWait>("second");
+        t.Host.StepFrames(1);
+        first.Begin();
+        t.Host.StepFrames(2);
+        second.Begin();
+        t.Host.StepFrames(12);
+        Assert.Equal([0, 4, 8], first.Frames.Select(f => f - first.Frames[0]));
+        Assert.Equal([0, 4, 8], second.Frames.Select(f => f - second.Frames[0]));
+        Assert.Equal(2, second.Frames[0] - first.Frames[0]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

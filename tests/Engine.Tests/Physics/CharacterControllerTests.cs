@@ -71,6 +71,7 @@ public class CharacterControllerTests
         Assert.InRange(p.X, 0.48f, 0.501f); // wall face at 1.0, radius 0.5
         Assert.True(p.Z > 4f, $"slid only to z = {p.Z}");
         Assert.Contains("Wall", w.Touched);
+        Assert.Contains("Suelo", w.Touched);
         Assert.Equal(0f, c.Feet(), 2);
     }
 
@@ -197,5 +198,29 @@ public class CharacterControllerTests
         t.Box("Wall", new Vector3(0, 1, 3), new Vector3(4, 3, 0.2f));
         t.Host.Step(1f);
         Assert.InRange(c.Transform.Position.Z, 2.3f, 2.41f);
+    }
+
+    [Theory]
+    [InlineData(-15f)]
+    [InlineData(-80f)]      // a fall speed of 4000 units a second at 50 frames a second: eight minutes of standing
+    [InlineData(-3000f)]
+    public void A_long_move_down_onto_a_floor_stops_on_it(float down)
+    {
+        var (t, c, _) = Level(Vector3.Zero, new Vector3(0, 0.5f, 0));
+        c.Owner.Get<Walker>()!.Enabled = false;
+        t.Host.StepFrames(1);
+        c.Move(new Vector3(0, down, 0));
+        Assert.Equal(0f, c.Feet(), 2);
+        Assert.True(c.IsGrounded);
+    }
+
+    [Fact]
+    public void A_long_move_down_with_nothing_below_goes_all_the_way()
+    {
+        var t = new TestScene(1f / 50f);
+        var c = t.Walker(new Vector3(0, 10, 0));
+        t.Host.StepFrames(1);
+        c.Move(new Vector3(0, -500f, 0));
+        Assert.Equal(-490f, c.Feet(), 1);
     }
 }

@@ -115,6 +115,19 @@ public class RayCastTests
     }
 
     [Fact]
+    public void A_collider_at_a_broken_or_far_off_position_does_not_hide_the_others()
+    {
+        var t = new TestScene();
+        t.Box("Broken", new Vector3(float.NaN, 0, 5), Vector3.One);
+        t.Box("Far", new Vector3(5e6f, 0, -5e6f), new Vector3(8, 8, 8));
+        t.Box("Target", new Vector3(0, 0, 5), Vector3.One);
+        Assert.True(t.World.Physics.CastRay(Vector3.Zero, Vector3.UnitZ, out var h));
+        Assert.Equal("Target", h.Object.Name);
+        Assert.True(t.World.Physics.CastRay(new Vector3(5e6f, 0, -5e6f - 20), Vector3.UnitZ, out var far));
+        Assert.Equal("Far", far.Object.Name);
+    }
+
+    [Fact]
     public void A_moved_or_switched_off_collider_is_seen_where_it_is_now()
     {
         var t = new TestScene();
@@ -130,6 +143,97 @@ public class RayCastTests
         box.Enabled = true;
         box.Owner.SetActive(false);
         Assert.False(p.CastRay(Vector3.Zero, Vector3.UnitZ, out _));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_nearest_hit_is_the_nearest_of_all_colliders_as_they_move_and_switch_off(int seed)
+    {
+        // Small shapes on both sides of the origin, long walls and a wide floor, rays in every direction.
+        var t = new TestScene();
+        var rng = new Random(seed);
+        var all = new List<Collider>();
+        for (int i = 0; i < 300; i++)
+        {
+            var o = t.Create("C" + i).At(new Vector3(rng.NextSingle() * 80 - 40, rng.NextSingle() * 6 - 1, rng.NextSingle() * 80 - 40), new Vector3(0, rng.NextSingle() * 360, 0));
+            all.Add((i % 10) switch
+            {
+                0 => AddBox(o, new Vector3(0.2f, 3, 20 + rng.NextSingle() * 40)),
+                < 5 => AddBox(o, new Vector3(0.2f + rng.NextSingle(), 0.2f + rng.NextSingle(), 0.2f + rng.NextSingle())),
+                < 8 => AddSphere(o, 0.2f + rng.NextSingle()),
+                _ => o.Add<CapsuleCollider>(),
+            });
+        }
+        all.Add(t.Floor(-1f, 100f));
+        var physics = t.World.Physics;
+
+        for (int round = 0; round < 4; round++)
+        {
+            for (int r = 0; r < 150; r++)
+            {
+                var origin = new Vector3(rng.NextSingle() * 100 - 50, rng.NextSingle() * 6, rng.NextSingle() * 100 - 50);
+                var dir = Vector3.Normalize(new Vector3(rng.NextSingle() * 2 - 1, (rng.NextSingle() * 2 - 1) * 0.3f, rng.NextSingle() * 2 - 1));
+                if (r % 25 == 0) dir = -Vector3.UnitY;
+                float limit = r % 3 == 0 ? 15f : float.PositiveInfinity;
+                var every = physics.CastRayAll(origin, dir, limit);
+                bool hit = physics.CastRay(origin, dir, out var h, limit);
+                Assert.Equal(every.Count > 0, hit);
+                if (hit) Assert.Equal(every[0].Distance, h.Distance, 4);
+            }
+            // Move some far, switch some off and others back on.
+            for (int i = 0; i < 40; i++)
+            {
+                var c = all[rng.Next(all.Count - 1)];
+                if (rng.Next(3) == 0) c.Enabled = !c.Enabled;
+                else c.Transform.Position += new Vector3(rng.NextSingle() * 20 - 10, 0, rng.NextSingle() * 20 - 10);
+            }
+        }
+
+        static Collider AddBox(SceneObject o, Vector3 size)
+        {
+            var b = o.Add<BoxCollider>();
+            b.Size = size;
+            return b;
+        }
+
+        static Collider AddSphere(SceneObject o, float radius)
+        {
+            var s = o.Add<SphereCollider>();
+            s.Radius = radius;
+            return s;
+        }
+    }
+
+    // Screen point (pixels from the bottom left, depth) -> the world point it shows, for a camera at the
+    // origin looking along +z with a 90 degree field of view on a 1280 by 720 screen.
+    public static TheoryData<Vector3, Vector3> Views => new()
+    {
+        { new Vector3(640, 360, 3), new Vector3(0, 0, 3) },
+        { new Vector3(640, 720, 1), new Vector3(0, 1, 1) },
+        { new Vector3(1280, 360, 1), new Vector3(16f / 9f, 0, 1) },
+        { new Vector3(0, 0, 2), new Vector3(-32f / 9f, -2, 2) },
+        { new Vector3(960, 540, 10), new Vector3(80f / 9f, 5, 10) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_screen_point_shows_the_world_point_within_the_field_of_view_and_its_ray_hits_what_is_there(Vector3 screenPoint, Vector3 expected)
+    {
+        var t = new TestScene();
+        t.World.Screen.Width = 1280;
+        t.World.Screen.Height = 720;
+        var cam = t.Create("Camera").Add(new Camera { FieldOfView = 90 });
+        var world = cam.ScreenToWorldPoint(screenPoint);
+        Assert.True(Vector3.Distance(expected, world) < 1e-3f, $"{screenPoint} shows {world}");
+
+        // A small ball there is what the ray through that screen point meets first.
+        t.Sphere("Ball", expected, 0.05f);
+        var ray = cam.ScreenPointToRay(new Vector2(screenPoint.X, screenPoint.Y));
+        Assert.True(t.World.Physics.CastRay(ray, out var hit));
+        Assert.Equal("Ball", hit.Object.Name);
+        Assert.Equal(expected.Length() - 0.05f, Vector3.Distance(Vector3.Zero, hit.Point), 2);
     }
 
     [Fact]

@@ -89,6 +89,8 @@ public class Escena1LevelTests
         var pistol = l.One<AgarrarObjeto>().Owner;
         Assert.Contains(pistol.GetAll<Collider>(), c => !c.IsTrigger);
         Assert.True(pistol.Get<RigidBody>()!.IsKinematic);
+        // The restart button restarts the first of the game's behaviours on the pistol: the grab.
+        Assert.IsType<AgarrarObjeto>(pistol.Components.OfType<Behaviour>().First(b => b.GetType().Assembly == typeof(AgarrarObjeto).Assembly));
         Assert.NotNull(l.One<ObjectGrabber>().objetoAagarrar!.Get<RigidBody>());
         Assert.NotNull(l.One<BotonAgarrar>());
         Assert.NotNull(l.One<Bugarma>());
@@ -231,5 +233,46 @@ public class Escena1LevelTests
         l.Game.StepFrames(2);
         Assert.False(AgarrarObjeto.armaEnMano);
         Assert.False(shot.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pistol_dropped_and_taken_again_stays_in_the_hand()
+    {
+        var l = Build(playerAt: new Vector3(11.1f, 0f, -12.6f));
+        l.Game.Step(1.2f);
+        var grab = l.One<AgarrarObjeto>();
+        var cam = l.Refs.PlayerCamera!.Get<Camera>()!;
+        void Click()
+        {
+            var at = cam.WorldToScreenPoint(grab.Transform.Position);
+            Assert.InRange(at.Y, 0f, 720f);
+            l.Game.Host.Input.TouchDown(0, at.X, at.Y);
+            l.Game.StepFrames(1);
+            l.Game.Host.Input.TouchUp(0);
+            l.Game.StepFrames(2);
+        }
+        Click();
+        l.Game.Host.Input.Tap(Key.G);
+        l.Game.Step(1.5f); // it falls to the floor in front of the player
+        Assert.True(grab.Transform.Position.Y < 0.3f);
+        l.Game.Host.Input.Tap(Key.Z);
+        l.Game.StepFrames(2);
+
+        // Look down at it: a drag downward on the right of the screen.
+        l.Game.Host.Input.TouchDown(1, 1100, 600);
+        l.Game.StepFrames(1);
+        for (int i = 1; i <= 7; i++)
+        {
+            l.Game.Host.Input.TouchMove(1, 1100, 600 - 100 * i);
+            l.Game.StepFrames(1);
+        }
+        l.Game.Host.Input.TouchUp(1);
+        l.Game.StepFrames(1);
+        Click();
+
+        Assert.True(AgarrarObjeto.armaEnMano);
+        l.Game.Step(1f);
+        Assert.Equal("Mano", grab.Owner.Parent?.Name);
+        Assert.True(grab.Transform.LocalPosition.Length() < 0.01f, $"the pistol slid to {grab.Transform.LocalPosition} from the hand");
     }
 }

@@ -112,6 +112,17 @@ public class TouchLookTests
     }
 
     [Fact]
+    public void Ten_minutes_of_standing_still_keep_the_player_on_the_floor()
+    {
+        var r = PlayerRig.Build();
+        r.Host.FrameStep = 0.1f; // 6000 frames; the fall speed reaches about 5900 units a second
+        r.Game.Step(600f);
+        Assert.True(r.Look.Caida.Y < -5000f);
+        Assert.Equal(0f, r.Position.Y, 2);
+        Assert.True(r.Controller.IsGrounded);
+    }
+
+    [Fact]
     public void Walking_off_an_edge_after_a_long_stand_drops_at_the_accumulated_speed()
     {
         var r = PlayerRig.Build(extra: (scene, rig) =>

@@ -53,6 +53,8 @@ internal static class Escena1Items
             mano = player.Hand, distanciaMaxima = 2f, distanciaActivacionRayo = 1.5f,
             boton1 = controls.Shoot.Owner, boton2 = controls.WeaponControls, scriptArma = shot,
         });
+        // After the grab, so the restart button still finds the grab as the pistol's first behaviour.
+        gun.Add(new HeldBodyStill { hand = player.Hand, body = body });
         controls.Shoot.OnClick.Bind(shot, nameof(DisparoBotonUI.Disparar));
         controls.Drop.OnClick.Bind(shot, nameof(DisparoBotonUI.TirarArma));
         controls.PutAway.OnClick.Bind(grab, nameof(AgarrarObjeto.DesactivarTodo));
