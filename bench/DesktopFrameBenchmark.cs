@@ -7,16 +7,18 @@ using Raylib_cs;
 namespace Cordura.Bench;
 
 /// <summary>
-/// One frame of the dark showcase room in a 1280×720 window: the whole engine frame (frame loop,
-/// particles, sound voices, scene renderer) against a bare Raylib program drawing the same
-/// geometry with the same lights, fog and post-processing. Needs a display:
+/// One frame of the dark showcase room in a 1280×720 window at the default quality level: the whole
+/// engine frame (frame loop, particles, sound voices, scene renderer) against a bare Raylib program
+/// drawing the same geometry with the same lights, fog and post-processing, and the engine's frame
+/// with nothing drawn, which is what the engine itself costs the processor. Needs a display:
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- --filter '*DesktopFrame*'
 /// </summary>
 // Mutators, not a job of their own: the in-process job the runner adds takes them.
-[WarmupCount(5), IterationCount(30)]
+[MemoryDiagnoser, WarmupCount(5), IterationCount(30)]
 public class DesktopFrameBenchmark
 {
     private World world = null!;
+    private World undrawn = null!;
     private SceneRenderer renderer = null!;
     private BareRoom bare = null!;
 
@@ -26,15 +28,16 @@ public class DesktopFrameBenchmark
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "Cordura bench");
         Raylib.SetTargetFPS(0);
-        world = new World(randomSeed: 1);
-        world.Scenes.Add(DemoScenes.Lights, s => DemoRoom.Build(s));
-        world.Scenes.LoadNow(DemoScenes.Lights);
-        world.Screen.Width = 1280;
-        world.Screen.Height = 720;
+        world = Room();
+        undrawn = Room();
         renderer = new SceneRenderer();
         world.Drawer = new WindowDrawer(renderer);
         // Let the flame fill up before either side is measured.
-        for (int i = 0; i < 60; i++) world.RunFrame(1f / 60f);
+        for (int i = 0; i < 60; i++)
+        {
+            world.RunFrame(1f / 60f);
+            undrawn.RunFrame(1f / 60f);
+        }
         bare = new BareRoom(world);
     }
 
@@ -43,6 +46,20 @@ public class DesktopFrameBenchmark
 
     [Benchmark(Description = "Engine: one desktop frame")]
     public void Engine() => world.RunFrame(1f / 60f);
+
+    /// <summary>What the engine adds on the processor: the same frame with nothing drawn.</summary>
+    [Benchmark(Description = "Engine: the frame's own work, undrawn")]
+    public void Undrawn() => undrawn.RunFrame(1f / 60f);
+
+    private static World Room()
+    {
+        var w = new World(randomSeed: 1);
+        w.Scenes.Add(DemoScenes.Lights, s => DemoRoom.Build(s));
+        w.Scenes.LoadNow(DemoScenes.Lights);
+        w.Screen.Width = 1280;
+        w.Screen.Height = 720;
+        return w;
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -21,6 +21,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly HashSet<string> warned = new();
     private readonly List<MeshData> customInUse = new();
+    private readonly List<Light> frameLights = new();
+    private readonly List<MeshRenderer> frameRenderers = new();
+    private readonly List<ParticleSystem> frameParticles = new();
+    private static readonly float[] CapsuleEnds = { -1f, 1f };
+    private readonly List<(float Distance, MeshRenderer Renderer)> see = new();
     private int frame;
     private bool disposed;
 
@@ -64,26 +69,48 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         Rlgl.DisableBackfaceCulling();
-        lit.SetFrame(eye, r.Lighting, r.ActiveLights(), r.Quality.Current);
+        r.CollectLights(frameLights);
+        lit.SetFrame(eye, r.Lighting, frameLights, r.Quality.Current);
         customInUse.Clear();
-        foreach (var mr in r.VisibleRenderers())
+        r.CollectRenderers(frameRenderers);
+        // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
+        see.Clear();
+        foreach (var mr in frameRenderers)
         {
-            try
-            {
-                DrawRenderer(mr);
-            }
-            catch (Exception ex)
-            {
-                WarnOnce(world, "draw " + mr.Name, $"'{mr.Name}' could not be drawn: {ex.Message}");
-            }
+            if (mr.DrawnMaterial.Color.A < 0.999f) see.Add((Vector3.DistanceSquared(mr.Transform.Position, eye), mr));
+            else TryDraw(world, mr);
+        }
+        if (see.Count > 0)
+        {
+            see.Sort(FarthestFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, mr) in see) TryDraw(world, mr);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
         Rlgl.EnableBackfaceCulling();
 
-        particles.Draw(r.ActiveParticleSystems(), eye, Space.Flip(t.Right), Space.Flip(t.Up), r.Lighting);
+        r.CollectParticleSystems(frameParticles);
+        particles.Draw(frameParticles, eye, Space.Flip(t.Right), Space.Flip(t.Up), r.Lighting);
         Raylib.EndMode3D();
 
         if (++frame % 600 == 0) meshes.Forget(customInUse);
     }
+
+    private void TryDraw(World world, MeshRenderer mr)
+    {
+        try
+        {
+            DrawRenderer(mr);
+        }
+        catch (Exception ex)
+        {
+            WarnOnce(world, "draw " + mr.Name, $"'{mr.Name}' could not be drawn: {ex.Message}");
+        }
+    }
+
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     private void DrawRenderer(MeshRenderer mr)
     {
@@ -113,7 +140,7 @@ internal sealed class SceneRenderer : IDisposable
                     var up = tr.Up;
                     var body = Matrix4x4.CreateScale(radius * 2f, half * 1.99f, radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position);
                     Draw(mr, meshes.Get(PrimitiveMesh.Cylinder), m, body, false);
-                    foreach (float sign in new[] { -1f, 1f })
+                    foreach (float sign in CapsuleEnds)
                     {
                         var end = Matrix4x4.CreateScale(radius * 2f) * rot * Matrix4x4.CreateTranslation(tr.Position + up * (half * sign));
                         Draw(mr, meshes.Sphere, m, end, false);

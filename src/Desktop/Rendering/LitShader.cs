@@ -18,11 +18,14 @@ internal sealed class LitShader : IDisposable
     private readonly float[] cosOuter = new float[Shaders.MaxLights];
     private readonly float[] cosInner = new float[Shaders.MaxLights];
     private readonly List<Light> picked = new();
+    private readonly Comparison<Light> byNearness;
+    private Vector3 sortEye;
     private readonly Texture2D white;
     private bool disposed;
 
     public LitShader()
     {
+        byNearness = (a, b) => Score(a, sortEye).CompareTo(Score(b, sortEye));
         Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         unsafe
         {
@@ -63,7 +66,7 @@ internal sealed class LitShader : IDisposable
     public bool Ready => Shader.Id != 0 && locCount >= 0;
 
     /// <summary>Sends the frame's camera, ambient light, fog and the lights that matter most to the camera, as the quality level allows.</summary>
-    public void SetFrame(Vector3 eye, SceneLighting lighting, IEnumerable<Light> lights, QualityLevel quality)
+    public void SetFrame(Vector3 eye, SceneLighting lighting, List<Light> lights, QualityLevel quality)
     {
         int maxLights = quality.MaxLights;
         Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 1, 32), ShaderUniformDataType.Int);
@@ -75,8 +78,9 @@ internal sealed class LitShader : IDisposable
 
         // The sun first, then the lamps nearest the eye that could reach it.
         picked.Clear();
-        picked.AddRange(lights.Where(l => l.Intensity > 0f));
-        picked.Sort((a, b) => Score(a, eye).CompareTo(Score(b, eye)));
+        foreach (var l in lights) if (l.Intensity > 0f) picked.Add(l);
+        sortEye = eye;
+        picked.Sort(byNearness);
         int n = Math.Min(Math.Min(maxLights, Shaders.MaxLights), picked.Count);
         for (int i = 0; i < n; i++)
         {

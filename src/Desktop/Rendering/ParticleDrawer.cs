@@ -20,7 +20,7 @@ internal sealed class ParticleDrawer : IDisposable
     }
 
     /// <summary>Draws every live particle; call inside the 3D pass after the solid surfaces.</summary>
-    public void Draw(IEnumerable<ParticleSystem> systems, Vector3 eye, Vector3 camRight, Vector3 camUp, SceneLighting lighting)
+    public void Draw(List<ParticleSystem> systems, Vector3 eye, Vector3 camRight, Vector3 camUp, SceneLighting lighting)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -29,8 +29,10 @@ internal sealed class ParticleDrawer : IDisposable
             if (ps.ParticleCount == 0) continue;
             bool additive = ps.Material.Shader == Cordura.Engine.Rendering.Material.Additive;
             sorted.Clear();
-            foreach (var p in ps.Particles)
+            var live = ps.Particles;
+            for (int i = 0; i < live.Count; i++)
             {
+                var p = live[i];
                 var pos = ps.WorldPositionOf(p);
                 float dist = Vector3.Distance(pos, eye);
                 var c = ps.ColorOf(p);

@@ -20,7 +20,10 @@ public sealed class AnimationSystem : IWorldSystem
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            if (a.IsActiveAndEnabled) world.Dispatch(a, nameof(Animator.Evaluate), a.Evaluate, dt);
+            if (a.IsActiveAndEnabled) world.Dispatch(a, nameof(Animator.Evaluate), Evaluate, (a, dt));
         }
     }
+
+    // One delegate for every call, so a frame allocates nothing here.
+    private static readonly Action<(Animator A, float Dt)> Evaluate = x => x.A.Evaluate(x.Dt);
 }

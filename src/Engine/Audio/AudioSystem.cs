@@ -87,11 +87,14 @@ public sealed class AudioSystem : IWorldSystem
         for (int i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
-            if (s.IsPlaying) world.Dispatch(s, "advance", () => s.Advance(dt, frame));
+            if (s.IsPlaying) world.Dispatch(s, "advance", Advance, (s, dt, frame));
         }
         for (int i = free.Count - 1; i >= 0; i--)
             if (!free[i].Advance(dt, frame)) free.RemoveAt(i);
     }
+
+    // One delegate for every call, so a frame allocates nothing here.
+    private static readonly Action<(AudioSource S, float Dt, long Frame)> Advance = x => x.S.Advance(x.Dt, x.Frame);
 
     void IWorldSystem.OnSceneUnloading(Scene scene) => free.Clear();
 }

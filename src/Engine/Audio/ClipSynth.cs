@@ -42,7 +42,7 @@ public static class ClipSynth
     });
 
     /// <summary>A low drone with a slow beat and wind, 8 s, made to loop.</summary>
-    public static AudioClip Ambience() => Make("ambience", 8f, (t, n) =>
+    public static AudioClip Ambience() => Make("ambience", 8f, loops: true, wave: (t, n) =>
     {
         // Whole cycles of every wave in 8 s, so the loop has no seam.
         float drone = MathF.Sin(2 * MathF.PI * 41f * t) * 0.35f + MathF.Sin(2 * MathF.PI * 41.5f * t) * 0.3f;
@@ -54,12 +54,14 @@ public static class ClipSynth
     public static AudioClip MenuMusic()
     {
         float[] notes = { 220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f };
-        return Make("menu music", 8f, (t, _) =>
+        return Make("menu music", 8f, loops: true, wave: (t, _) =>
         {
             int i = (int)(t / 1f) % notes.Length;
             float local = t - MathF.Floor(t);
-            float pluck = MathF.Sin(2 * MathF.PI * notes[i] * t) * MathF.Exp(-local * 3f);
-            float pad = (MathF.Sin(2 * MathF.PI * 110f * t) + MathF.Sin(2 * MathF.PI * 164.81f * t) * 0.6f) * 0.12f;
+            // Each note starts from silence, so a new note (and the loop's seam) does not click.
+            float pluck = MathF.Sin(2 * MathF.PI * notes[i] * local) * MathF.Exp(-local * 3f) * MathF.Min(1f, local * 400f);
+            // Whole cycles in 8 s: the pad runs on across the loop.
+            float pad = (MathF.Sin(2 * MathF.PI * 110f * t) + MathF.Sin(2 * MathF.PI * 164.875f * t) * 0.6f) * 0.12f;
             return 0.35f * pluck + pad;
         });
     }
@@ -68,7 +70,7 @@ public static class ClipSynth
     public static AudioClip Tone(float frequency, float seconds, string name = "tone") =>
         Make(name, seconds, (t, _) => 0.5f * MathF.Sin(2 * MathF.PI * frequency * t));
 
-    private static AudioClip Make(string name, float seconds, Func<float, float, float> wave)
+    private static AudioClip Make(string name, float seconds, Func<float, float, float> wave, bool loops = false)
     {
         int n = Math.Max(1, (int)(seconds * Rate));
         var samples = new float[n];
@@ -83,8 +85,9 @@ public static class ClipSynth
             low += (white - low) * 0.35f; // a touch darker than white noise
             samples[i] = Math.Clamp(wave(i / (float)Rate, low), -1f, 1f);
         }
-        // Short fades at both ends keep clicks out of the clip's edges.
-        int fade = Math.Min(n / 2, Rate / 200);
+        // Short fades at both ends keep clicks out of the clip's edges; a clip made to loop runs on
+        // across its seam instead, where a fade would tick at every turn.
+        int fade = loops ? 0 : Math.Min(n / 2, Rate / 200);
         for (int i = 0; i < fade; i++)
         {
             float k = i / (float)fade;

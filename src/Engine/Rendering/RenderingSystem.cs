@@ -75,6 +75,19 @@ public sealed class RenderingSystem : IWorldSystem
         foreach (var p in particleSystems) if (p.IsActiveAndEnabled) yield return p;
     }
 
+    // The same three lists filled into the caller's, so a drawn frame allocates nothing.
+    internal void CollectLights(List<Light> into) => Collect(lights, into, static l => l.IsActiveAndEnabled);
+
+    internal void CollectRenderers(List<MeshRenderer> into) => Collect(renderers, into, static r => r.IsVisible);
+
+    internal void CollectParticleSystems(List<ParticleSystem> into) => Collect(particleSystems, into, static p => p.IsActiveAndEnabled);
+
+    private static void Collect<T>(List<T> from, List<T> into, Func<T, bool> keep)
+    {
+        into.Clear();
+        foreach (var x in from) if (keep(x)) into.Add(x);
+    }
+
     /// <summary>The post-processing volume that applies to the picture: the enabled one with the highest priority (the first made on a tie).</summary>
     public PostProcessVolume? ActiveVolume
     {
@@ -123,9 +136,12 @@ public sealed class RenderingSystem : IWorldSystem
         {
             var p = particleSystems[i];
             if (!p.IsActiveAndEnabled) continue;
-            world.Dispatch(p, nameof(ParticleSystem.Simulate), p.Simulate, dt);
+            world.Dispatch(p, nameof(ParticleSystem.Simulate), Simulate, (p, dt));
         }
     }
+
+    // One delegate for every call, so a frame allocates nothing here.
+    private static readonly Action<(ParticleSystem P, float Dt)> Simulate = x => x.P.Simulate(x.Dt);
 
     void IWorldSystem.OnSceneUnloading(Scene scene) => Lighting = new SceneLighting();
 }

@@ -3,7 +3,7 @@ using Cordura.Engine.Core;
 namespace Cordura.Engine.UI;
 
 /// <summary>A visible interface element with a colour, drawn inside its rectangle.</summary>
-public abstract class Graphic : Behaviour, IPointerArea
+public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
 

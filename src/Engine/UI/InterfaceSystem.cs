@@ -117,9 +117,19 @@ public sealed partial class InterfaceSystem : IWorldSystem
     {
         if (!o.ActiveInHierarchy) return;
         foreach (var c in o.Components)
-            if (c is IPointerArea a && a.IsHitBy(p)) { top = o; break; }
+            if (IsHit(c, p)) { top = o; break; }
         foreach (var child in o.Children) TopmostIn(child, p, ref top);
     }
+
+    // The controls the host draws by themselves take the pointer on their rectangle, with or without
+    // an image of their own: what the player sees as a slider can be dragged.
+    private static bool IsHit(Component c, Vector2 p) => c switch
+    {
+        Graphic g => g.IsHitBy(p),
+        Slider or Toggle or DropdownBase or InputField or OnScreenJoystick =>
+            c.IsActiveAndEnabled && UiElement.GroupsBlockRays(c.Owner) && UiElement.RectOf(c.Owner).ScreenRect.Contains(p),
+        _ => false,
+    };
 
     /// <summary>Whether a pointer at <paramref name="screenPoint"/> would land on a control (anything that listens to the pointer).</summary>
     public bool IsOverControl(Vector2 screenPoint)

@@ -8,7 +8,7 @@ namespace Cordura.Engine.UI;
 /// value, each -1..1 and together within the unit circle; lifted, both return to 0. While no finger
 /// holds it, the "Horizontal" and "Vertical" keys drive it.
 /// </summary>
-public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListener, IDragListener, IPointerArea
+public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListener, IDragListener
 {
     private Vector2 direction;
     private int heldBy = int.MinValue;
@@ -45,10 +45,6 @@ public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListen
             return MathF.Min(r.Width, r.Height) * 0.5f;
         }
     }
-
-    /// <summary>The stick draws itself, so it takes the pointer on its rectangle even without an image of its own.</summary>
-    public bool IsHitBy(Vector2 screenPoint) =>
-        IsActiveAndEnabled && UiElement.GroupsBlockRays(Owner) && Rect.ScreenRect.Contains(screenPoint);
 
     void IPressListener.OnPressed(PointerEvent e)
     {

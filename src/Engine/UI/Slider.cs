@@ -7,7 +7,7 @@ namespace Cordura.Engine.UI;
 /// A value between a minimum and a maximum, dragged left to right. Listeners hear only real changes;
 /// with whole numbers the value is rounded.
 /// </summary>
-public sealed class Slider : Selectable, IDragListener, IPointerArea
+public sealed class Slider : Selectable, IDragListener
 {
     private float min;
     private float max = 1f;
@@ -87,13 +87,6 @@ public sealed class Slider : Selectable, IDragListener, IPointerArea
     }
 
     void IDragListener.OnDragEnded(PointerEvent e) { }
-
-    /// <summary>
-    /// The slider draws its own track and handle, so it takes the pointer on its rectangle even without
-    /// an image of its own.
-    /// </summary>
-    public bool IsHitBy(Vector2 screenPoint) =>
-        IsActiveAndEnabled && UiElement.GroupsBlockRays(Owner) && Rect.ScreenRect.Contains(screenPoint);
 
     private void SetFromPointer(Vector2 p)
     {

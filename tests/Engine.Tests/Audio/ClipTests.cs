@@ -33,6 +33,30 @@ public class ClipTests
         Assert.Equal(clip.Samples, Make(name).Samples);
     }
 
+    [Theory]
+    [InlineData("ambience", true)]
+    [InlineData("menu music", true)]
+    [InlineData("footsteps", false)]
+    [InlineData("heartbeat", false)]
+    public void A_clip_made_to_loop_runs_on_across_its_seam_without_a_tick(string name, bool soundsThrough)
+    {
+        var s = Make(name).Samples;
+        float steepest = 0f;
+        for (int i = 1; i < s.Length; i++) steepest = MathF.Max(steepest, MathF.Abs(s[i] - s[i - 1]));
+        Assert.True(MathF.Abs(s[0] - s[^1]) <= steepest, $"a jump of {MathF.Abs(s[0] - s[^1]):0.000} at the seam");
+
+        // One that sounds through its seam does not dip there: its grain (the change from sample to
+        // sample) is as strong around the seam as in the clip's first and last tenths.
+        if (!soundsThrough) return;
+        var grain = new float[s.Length];
+        for (int i = 0; i < s.Length; i++) grain[i] = s[i] - s[(i + s.Length - 1) % s.Length];
+        int edge = ClipSynth.Rate / 400, tenth = s.Length / 10;
+        float seam = Rms(grain[^edge..].Concat(grain[..edge])), around = Rms(grain[^tenth..].Concat(grain[..tenth]));
+        Assert.True(seam >= around * 0.7f, $"the seam is at {seam / around:P0} of its surroundings");
+    }
+
+    private static float Rms(IEnumerable<float> x) => MathF.Sqrt(x.Average(v => v * v));
+
     private static byte[] Wav(short[] samples, int channels, int rate, int bits = 16, int format = 1)
     {
         using var ms = new MemoryStream();

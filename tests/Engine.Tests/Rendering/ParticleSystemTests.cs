@@ -113,6 +113,38 @@ public class ParticleSystemTests
         Assert.Equal(0, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_circle_emitter_places_particles_flat_within_its_radius(float radius)
+    {
+        var t = new TestScene();
+        var ps = t.Create("Polvo").At(new Vector3(5, 1, 0)).Add(new ParticleSystem
+        {
+            Shape = EmitterShape.Circle, ShapeRadius = radius, StartSpeed = 0f, PlayOnCreate = false, MaxParticles = 500, Space = SimulationSpace.World,
+        });
+        ps.Emit(300);
+        var offsets = ps.Particles.Select(p => p.Position - new Vector3(5, 1, 0)).ToList();
+        Assert.All(offsets, o => Assert.True(MathF.Abs(o.Y) < 1e-4f && new Vector2(o.X, o.Z).Length() <= radius + 1e-4f, o.ToString()));
+        Assert.True(offsets.Max(o => o.Length()) > radius * 0.9f, "the whole circle is used");
+    }
+
+    [Fact]
+    public void Stopping_ends_emission_but_lets_live_particles_finish()
+    {
+        var t = new TestScene();
+        var ps = t.Create("Humo").Add(new ParticleSystem { RateOverTime = 20f, StartLifetime = 1f });
+        t.Host.Step(0.5f);
+        int live = ps.ParticleCount;
+        Assert.InRange(live, 9, 11);
+        ps.Stop();
+        Assert.False(ps.IsPlaying);
+        t.Host.Step(0.2f);
+        Assert.Equal(live, ps.ParticleCount);
+        t.Host.Step(0.9f);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
     [Fact]
     public void Particles_die_after_their_lifetime()
     {

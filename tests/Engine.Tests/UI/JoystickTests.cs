@@ -17,24 +17,6 @@ public class JoystickTests
         { 500, 500, 0.70710677f, 0.70710677f },
     };
 
-    [Fact]
-    public void A_stick_without_an_image_of_its_own_still_takes_the_finger()
-    {
-        var ui = new UiFixture();
-        var j = ui.Element("Joystick", 100, 100, 200, 200).Add(new OnScreenJoystick());
-        Assert.True(ui.World.Interface.IsOverControl(new(200, 200)));
-
-        ui.Input.TouchDown(0, 200, 200);
-        ui.Host.Frame();
-        ui.Input.TouchMove(0, 200, 300);
-        ui.Host.Frame();
-        Assert.True(j.IsHeld);
-        Assert.Equal(new Vector2(0, 1), j.Direction);
-        ui.Input.TouchUp(0);
-        ui.Host.Frame();
-        Assert.Equal(Vector2.Zero, j.Direction);
-    }
-
     [Theory]
     [MemberData(nameof(Points))]
     public void A_finger_on_the_stick_gives_values_within_the_unit_circle(float x, float y, float h, float v)

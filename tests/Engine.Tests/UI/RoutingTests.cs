@@ -1,3 +1,4 @@
+using Cordura.Engine.Core;
 using Cordura.Engine.UI;
 
 namespace Cordura.Engine.Tests.UI;
@@ -90,5 +91,49 @@ public class RoutingTests
         Assert.True(b.IsFocused);
         Assert.Equal("dos", b.Text);
         Assert.Same(b, ui.World.Interface.FocusedField);
+    }
+}
+
+public class SelfDrawnControlTests
+{
+    public static TheoryData<string> Kinds => new() { "slider", "toggle", "dropdown", "input field", "joystick" };
+
+    private static Behaviour Make(UiFixture ui, string kind)
+    {
+        // No image: the host draws these controls itself.
+        var o = ui.Element(kind, 100, 100, 200, 40);
+        return kind switch
+        {
+            "slider" => o.Add(new Slider()),
+            "toggle" => o.Add(new Toggle()),
+            "dropdown" => o.Add(new Dropdown()),
+            "input field" => o.Add(new InputField()),
+            _ => o.Add(new OnScreenJoystick()),
+        };
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void A_control_drawn_by_the_host_takes_the_pointer_on_its_rectangle_without_an_image(string kind)
+    {
+        var ui = new UiFixture();
+        var control = Make(ui, kind);
+        ui.Host.Frame();
+        Assert.Same(control.Owner, ui.World.Interface.Raycast(new(150, 120)));
+        Assert.Null(ui.World.Interface.Raycast(new(350, 120)));
+
+        var group = control.Owner.Add(new CanvasGroup { BlocksRaycasts = false });
+        Assert.Null(ui.World.Interface.Raycast(new(150, 120)));
+        group.BlocksRaycasts = true;
+        control.Enabled = false;
+        Assert.Null(ui.World.Interface.Raycast(new(150, 120)));
+    }
+
+    [Fact]
+    public void A_slider_without_an_image_follows_a_drag()
+    {
+        var ui = new UiFixture();
+        var s = (Slider)Make(ui, "slider");
+        ui.Drag(new(150, 120), new(200, 120), new(250, 120));
+        Assert.Equal(0.75f, s.Value, 3);
     }
 }

@@ -45,20 +45,6 @@ public class ValueControlTests
     }
 
     [Fact]
-    public void A_slider_without_an_image_of_its_own_still_takes_the_pointer_on_its_track()
-    {
-        var ui = new UiFixture();
-        var s = UiBuilder.Slider(ui.CanvasObject, "S", System.Numerics.Vector2.Zero, new(100, 0), new(200, 20), 0, 8, 2);
-        Assert.Null(s.Owner.Get<Graphic>());
-        Assert.True(ui.World.Interface.IsOverControl(new(150, 10)));
-
-        ui.Drag(new(150, 10), new(200, 10), new(250, 10));
-        Assert.Equal(6, s.Value);
-        ui.Tap(600, 10);
-        Assert.Equal(6, s.Value);
-    }
-
-    [Fact]
     public void A_toggle_flips_on_click_and_can_be_set_without_notifying()
     {
         var ui = new UiFixture();

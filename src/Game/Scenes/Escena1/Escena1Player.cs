@@ -83,7 +83,8 @@ internal sealed class Escena1Player
         var click = holder.Add(new AudioSource { Volume = 0.9f });
         var flameObj = scene.Create("Llama", holder);
         Props.Shape(scene, "Cuerpo mechero", PrimitiveMesh.Cube, new Vector3(0, -0.045f, 0), new Vector3(0.03f, 0.08f, 0.015f), new Color(0.55f, 0.08f, 0.06f), flameObj);
-        var flame = flameObj.Add(new ParticleSystem
+        // A cone emits along its object's forward: turned up, the flame rises instead of streaming ahead.
+        var flame = scene.Create("Fuego", flameObj).At(Vector3.Zero, new Vector3(-90, 0, 0)).Add(new ParticleSystem
         {
             StartLifetime = 0.35f, StartSize = 0.025f, StartSpeed = 0.22f, RateOverTime = 45f, MaxParticles = 40,
             Shape = EmitterShape.Cone, ConeAngle = 8f, ShapeRadius = 0.004f, EndSizeFactor = 0.3f,
