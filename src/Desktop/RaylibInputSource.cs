@@ -100,10 +100,12 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
         KeepLookingPointerInside(m, onScreen, frame);
     }
 
-    // Not while a button is held: a drag (the yard's slider) keeps its pointer where it is.
+    // Not while a button is held (a drag, the yard's slider, keeps its pointer where it is), and not
+    // while another window has the focus, so the pointer can still be moved out to it.
     private void KeepLookingPointerInside(Vector2 m, bool onScreen, InputFrame frame)
     {
-        if (!onScreen || !mouseLooking() || frame.PointerHeld[0] || frame.PointerHeld[1] || frame.PointerHeld[2]) return;
+        if (!onScreen || !Raylib.IsWindowFocused() || !mouseLooking()) return;
+        if (frame.PointerHeld[0] || frame.PointerHeld[1] || frame.PointerHeld[2]) return;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (m.X > EdgeMargin && m.X < w - 1 - EdgeMargin && m.Y > EdgeMargin && m.Y < h - 1 - EdgeMargin) return;
         Raylib.SetMousePosition(w / 2, h / 2);
