@@ -65,6 +65,35 @@ public class EnemyPatrolAndChaseTests
     }
 
     [Fact]
+    public void A_wait_begun_at_the_player_s_spot_during_the_countdown_keeps_the_chase_and_its_steps()
+    {
+        var rig = new EnemyRig(new Vector3(0, 0, 3), patrolPoints: [new Vector3(-8, 0, -8), new Vector3(8, 0, -8)]).Started();
+        // The player stands still and does not collide, so the enemy reaches its spot without a kill.
+        rig.Player.Get<Cordura.Engine.Physics.CharacterController>()!.Enabled = false;
+        var g = rig.Game;
+        int point = rig.Enemy.currentPatrolPoint;
+        g.RunUntil(() => rig.Enemy.isWaiting && rig.Enemy.tiempoPerseguirActual > 0f, 200);
+
+        // Waits that end while the countdown runs choose no new point; the steps go on.
+        g.RunUntil(() =>
+        {
+            Assert.Equal(point, rig.Enemy.currentPatrolPoint);
+            return rig.Enemy.tiempoPerseguirActual <= 0f;
+        }, 400);
+        Assert.Equal(new Vector3(0, 0, 3), rig.Agent.Destination);
+        rig.Player.SetActive(false); // not noticed again from here
+        Assert.True(rig.Enemy.isWaiting);
+        g.Frame();
+        Assert.True(rig.EnemySteps.IsPlaying, "the steps stop only once no wait runs");
+        g.RunUntil(() => !rig.Enemy.isWaiting, 200);
+        // The first wait to end after the countdown picks the other point; then the steps stop.
+        Assert.NotEqual(point, rig.Enemy.currentPatrolPoint);
+        g.Frame();
+        Assert.False(rig.EnemySteps.IsPlaying);
+        Assert.Equal(2f, rig.Agent.Speed);
+    }
+
+    [Fact]
     public void With_one_point_it_stays_and_repeats_its_wait()
     {
         var rig = new EnemyRig(new Vector3(9, 0, -9)).Started();
