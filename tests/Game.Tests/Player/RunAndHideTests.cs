@@ -99,6 +99,28 @@ public class RunAndHideTests
         Assert.Equal(2.5f, r.Position.Z - start.Z, 1); // crouch speed
     }
 
+    [Fact]
+    public void A_hide_press_during_a_cooldown_restarts_it_and_the_earlier_wait_lets_no_press_through()
+    {
+        var r = PlayerRig.Build();
+        r.Frames(2);
+        r.SprintButton.Click();
+        r.Seconds(3f);
+        r.SprintButton.Click(); // a 3 s cooldown
+        r.Seconds(2f);
+        r.HideButton.Click(); // no teleport here: only the sprint's stop
+        Assert.Equal(3f, r.Sprint.CurrentCooldown, 2);
+        r.Seconds(1.1f); // the first cooldown's wait is over: the button is usable again
+        Assert.True(r.SprintButton.Interactable);
+        Assert.True(r.Sprint.IsOnCooldown);
+        r.SprintButton.Click();
+        Assert.False(r.Sprint.IsRunning);
+        r.Seconds(2f);
+        Assert.False(r.Sprint.IsOnCooldown);
+        r.SprintButton.Click();
+        Assert.True(r.Sprint.IsRunning);
+    }
+
     // ------------------------------------------------------------------ hiding
 
     private static readonly Vector3[] Hides = [new(6, 0, 0), new(-8, 0, 0), new(0, 0, 9)];

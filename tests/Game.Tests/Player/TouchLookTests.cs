@@ -307,6 +307,27 @@ public class TouchLookTests
         Assert.Equal(10f, r.Look.Velocidad); // the sequence keeps the doubled speed until its own 7 s
     }
 
+    [Theory]
+    [InlineData("crouch", 2.5f, true)]
+    [InlineData("crouch then stand", 5f, true)]
+    [InlineData("crouch then wait out the run", 5f, false)]
+    public void A_crouch_during_a_run_changes_the_rest_of_it(string what, float speed, bool running)
+    {
+        var r = PlayerRig.Build();
+        r.Frames(2);
+        r.Look.MoverHaciaAdelante();
+        r.Seconds(1f);
+        r.Look.CrouchButtonDown();
+        if (what == "crouch then stand") r.Look.CrouchButtonUp();
+        if (what == "crouch then wait out the run") r.Seconds(6.2f);
+        Assert.Equal(speed, r.Look.Velocidad);
+        Assert.Equal(running, r.Look.IsRunning);
+        if (!running) return;
+        var start = r.Position;
+        r.Seconds(1f);
+        Assert.Equal(speed, r.Position.Z - start.Z, 1); // the run goes on forward although the crouch froze the stick
+    }
+
     // ------------------------------------------------------------------ crouch
 
     [Fact]
