@@ -19,13 +19,17 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
     private const int EdgeMargin = 8;
 
     private static readonly (Key key, KeyboardKey raylib)[] keyTable = BuildKeyTable();
-    private static readonly Key[] repeating = { Key.Backspace, Key.Delete, Key.Left, Key.Right };
+    private static readonly (Key key, KeyboardKey raylib)[] repeating =
+        Array.ConvertAll(new[] { Key.Backspace, Key.Delete, Key.Left, Key.Right }, k => (k, Lookup(k)));
+    private static readonly MouseButton[] buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     private bool fingerDown;
     private Vector2 lastFinger;
     private bool wasOnScreen;
     private bool recentred;
     private readonly HashSet<KeyboardKey> tapped = new();
+    // Reused every frame: polling allocates only when text is typed.
+    private readonly System.Text.StringBuilder typed = new();
 
     public void Poll(InputFrame frame)
     {
@@ -40,7 +44,6 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
         recentred = false;
         frame.PointerPosition = pos;
         frame.PointerDelta = new Vector2(d.X, -d.Y);
-        var buttons = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
         for (int i = 0; i < 3; i++)
         {
             frame.PointerHeld[i] = Raylib.IsMouseButtonDown(buttons[i]);
@@ -77,11 +80,11 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
             if (pressed) frame.KeysPressed.Add(key);
             if (released) frame.KeysReleased.Add(key);
         }
-        foreach (var key in repeating)
-            if (Raylib.IsKeyPressedRepeat(Lookup(key))) frame.KeysPressed.Add(key);
+        foreach (var (key, rl) in repeating)
+            if (Raylib.IsKeyPressedRepeat(rl)) frame.KeysPressed.Add(key);
         if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) frame.KeysPressed.Add(Key.Enter);
 
-        var typed = new System.Text.StringBuilder();
+        typed.Clear();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
         bool ctrl = frame.KeysHeld.Contains(Key.LeftControl) || frame.KeysHeld.Contains(Key.RightControl);

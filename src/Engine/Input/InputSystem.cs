@@ -18,6 +18,7 @@ public sealed class InputSystem : IWorldSystem
     private readonly List<Touch> visibleTouches = new();
     private readonly HashSet<int> claimedFingers = new();
     private readonly HashSet<string> reportedAxes = new(StringComparer.Ordinal);
+    private readonly List<int> liftedScratch = new();
     private bool touchesDirty = true;
     private bool mouseAxesRead;
 
@@ -139,9 +140,23 @@ public sealed class InputSystem : IWorldSystem
         }
         finally
         {
-            claimedFingers.RemoveWhere(id => !frame.Touches.Exists(t => t.FingerId == id));
+            ReleaseMissingFingers();
             touchesDirty = true;
         }
+    }
+
+    // A captured finger the source no longer reports is free again.
+    private void ReleaseMissingFingers()
+    {
+        liftedScratch.Clear();
+        foreach (var id in claimedFingers)
+        {
+            bool reported = false;
+            foreach (var t in frame.Touches)
+                if (t.FingerId == id) { reported = true; break; }
+            if (!reported) liftedScratch.Add(id);
+        }
+        foreach (var id in liftedScratch) claimedFingers.Remove(id);
     }
 
     private void RebuildVisible()

@@ -31,7 +31,7 @@ public sealed partial class InterfaceSystem
                 FocusedField = null;
                 world.Dispatch(field, nameof(InputField.EndEdit), field.EndEdit);
             }
-            foreach (var j in sticks.ToArray()) j.FollowKeys(0, 0);
+            foreach (var j in sticks) j.FollowKeys(0, 0);
             return; // typing does not walk, jump or press buttons
         }
 
@@ -47,14 +47,14 @@ public sealed partial class InterfaceSystem
             }
             if (input.WasKeyReleased(key) && keyPresses.Remove(key, out var pe))
             {
-                Send<IReleaseListener>(Up<IReleaseListener>(pe.PressedObject), pe, nameof(IReleaseListener.OnReleased), (l, ev) => l.OnReleased(ev));
+                Send<IReleaseListener>(Up<IReleaseListener>(pe.PressedObject), pe, nameof(IReleaseListener.OnReleased), static p => p.Listener.OnReleased(p.Event));
                 if (pe.ClickTarget is { IsAlive: true })
-                    Send<IClickListener>(pe.ClickTarget, pe, nameof(IClickListener.OnClicked), (l, ev) => l.OnClicked(ev));
+                    Send<IClickListener>(pe.ClickTarget, pe, nameof(IClickListener.OnClicked), static p => p.Listener.OnClicked(p.Event));
             }
         }
 
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
-        foreach (var j in sticks.ToArray()) j.FollowKeys(h, v);
+        foreach (var j in sticks) j.FollowKeys(h, v);
     }
 
     private Selectable? FindButton(string name)

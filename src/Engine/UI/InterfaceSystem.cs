@@ -21,6 +21,9 @@ public sealed partial class InterfaceSystem : IWorldSystem
     private readonly List<Canvas> liveCanvases = new();
     private readonly List<OnScreenJoystick> sticks = new();
     private readonly List<DropdownBase> dropdowns = new();
+    // Scratch lists reused every frame, so routing allocates nothing while nothing happens.
+    private readonly List<int> fingerScratch = new();
+    private readonly List<Component> listenerScratch = new();
     private bool orderDirty = true;
 
     internal InterfaceSystem(World world) => this.world = world;
@@ -86,18 +89,20 @@ public sealed partial class InterfaceSystem : IWorldSystem
     /// <summary>Fits every canvas to the screen and brings every element's placement up to date.</summary>
     public void Layout()
     {
-        foreach (var c in CanvasesInDrawOrder())
+        var list = CanvasesInDrawOrder();
+        for (int i = 0; i < list.Count; i++)
         {
-            c.Fit(world.Screen.Width, world.Screen.Height);
-            SyncTree(c.Owner);
+            list[i].Fit(world.Screen.Width, world.Screen.Height);
+            SyncTree(list[i].Owner);
         }
     }
 
     private static void SyncTree(SceneObject o)
     {
         o.Get<RectTransform>()?.Sync();
-        foreach (var child in o.Children)
-            if (child.ActiveSelf) SyncTree(child);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) SyncTree(children[i]);
     }
 
     /// <summary>The topmost element under <paramref name="screenPoint"/> that blocks pointer rays, or null.</summary>
@@ -116,9 +121,11 @@ public sealed partial class InterfaceSystem : IWorldSystem
     private static void TopmostIn(SceneObject o, Vector2 p, ref SceneObject? top)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var c in o.Components)
-            if (IsHit(c, p)) { top = o; break; }
-        foreach (var child in o.Children) TopmostIn(child, p, ref top);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (IsHit(components[i], p)) { top = o; break; }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) TopmostIn(children[i], p, ref top);
     }
 
     // The controls the host draws by themselves take the pointer on their rectangle, with or without
@@ -145,8 +152,9 @@ public sealed partial class InterfaceSystem : IWorldSystem
         if (FocusedField is { } f && (!f.IsFocused || !f.IsActiveAndEnabled || f.IsDestroyed)) FocusedField = null;
 
         var touches = world.Input.AllTouches;
-        foreach (var t in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             switch (t.Phase)
             {
                 case TouchPhase.Began:
@@ -165,11 +173,23 @@ public sealed partial class InterfaceSystem : IWorldSystem
             }
         }
         // A finger the source stopped reporting without an end is cancelled.
-        foreach (var id in pointers.Keys.Where(id => !touches.Any(t => t.FingerId == id)).ToArray())
-            Up(id, pointers[id].Position, cancelled: true);
-        consumed.RemoveWhere(id => !touches.Any(t => t.FingerId == id && t.IsDown));
+        fingerScratch.Clear();
+        foreach (var id in pointers.Keys)
+            if (!IsReported(touches, id, downOnly: false)) fingerScratch.Add(id);
+        foreach (var id in fingerScratch) Up(id, pointers[id].Position, cancelled: true);
+        fingerScratch.Clear();
+        foreach (var id in consumed)
+            if (!IsReported(touches, id, downOnly: true)) fingerScratch.Add(id);
+        foreach (var id in fingerScratch) consumed.Remove(id);
 
         Keys();
+    }
+
+    private static bool IsReported(IReadOnlyList<Touch> touches, int fingerId, bool downOnly)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == fingerId && (!downOnly || touches[i].IsDown)) return true;
+        return false;
     }
 
     void IWorldSystem.OnAfterUpdate() => Layout();
@@ -225,7 +245,7 @@ public sealed partial class InterfaceSystem : IWorldSystem
         e.PressedObject = Up<IPressListener>(hit) ?? Up<IClickListener>(hit);
         e.ClickTarget = Up<IClickListener>(hit);
         e.DragTarget = Up<IDragListener>(hit);
-        Send<IPressListener>(e.PressedObject, e, nameof(IPressListener.OnPressed), (l, ev) => l.OnPressed(ev));
+        Send<IPressListener>(e.PressedObject, e, nameof(IPressListener.OnPressed), static p => p.Listener.OnPressed(p.Event));
         if (field != null && field.IsFocused) FocusedField = field;
     }
 
@@ -243,13 +263,13 @@ public sealed partial class InterfaceSystem : IWorldSystem
             // A drag away from a control that is not the one dragged ends its chance of a click.
             if (e.ClickTarget != e.DragTarget) e.ClickTarget = null;
             e.Delta = Vector2.Zero;
-            Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragStarted), (l, ev) => l.OnDragStarted(ev));
+            Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragStarted), static p => p.Listener.OnDragStarted(p.Event));
         }
         var delta = pos - e.LastEventPosition;
         if (delta == Vector2.Zero) return;
         e.Delta = delta;
         e.LastEventPosition = pos;
-        Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragged), (l, ev) => l.OnDragged(ev));
+        Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragged), static p => p.Listener.OnDragged(p.Event));
     }
 
     private void Up(int id, Vector2 pos, bool cancelled)
@@ -260,13 +280,13 @@ public sealed partial class InterfaceSystem : IWorldSystem
         e.LastEventPosition = pos;
         var hit = Raycast(pos);
         e.Hovered = hit;
-        Send<IReleaseListener>(Up<IReleaseListener>(e.PressedObject), e, nameof(IReleaseListener.OnReleased), (l, ev) => l.OnReleased(ev));
+        Send<IReleaseListener>(Up<IReleaseListener>(e.PressedObject), e, nameof(IReleaseListener.OnReleased), static p => p.Listener.OnReleased(p.Event));
         if (!cancelled && e.ClickTarget != null && Up<IClickListener>(hit) == e.ClickTarget)
-            Send<IClickListener>(e.ClickTarget, e, nameof(IClickListener.OnClicked), (l, ev) => l.OnClicked(ev));
+            Send<IClickListener>(e.ClickTarget, e, nameof(IClickListener.OnClicked), static p => p.Listener.OnClicked(p.Event));
         if (e.IsDragging)
         {
-            if (!cancelled) Send<IDropListener>(Up<IDropListener>(hit), e, nameof(IDropListener.OnDropped), (l, ev) => l.OnDropped(ev));
-            Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragEnded), (l, ev) => l.OnDragEnded(ev));
+            if (!cancelled) Send<IDropListener>(Up<IDropListener>(hit), e, nameof(IDropListener.OnDropped), static p => p.Listener.OnDropped(p.Event));
+            Send<IDragListener>(e.DragTarget, e, nameof(IDragListener.OnDragEnded), static p => p.Listener.OnDragEnded(p.Event));
         }
     }
 
@@ -286,15 +306,32 @@ public sealed partial class InterfaceSystem : IWorldSystem
     private static SceneObject? Up<T>(SceneObject? o) where T : class
     {
         for (; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T && c.IsActiveAndEnabled) return o;
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return o;
+        }
         return null;
     }
 
-    private void Send<T>(SceneObject? target, PointerEvent e, string callback, Action<T, PointerEvent> call) where T : class
+    private void Send<T>(SceneObject? target, PointerEvent e, string callback, Action<(T Listener, PointerEvent Event)> call) where T : class
     {
         if (target == null) return;
-        foreach (var c in target.Components.ToArray())
-            if (c is T l && c.IsActiveAndEnabled) world.Dispatch(c, callback, () => call(l, e));
+        // The listeners are taken before any is called, as one may add or remove components. Each call
+        // works on its own end of the shared list, so a listener that routes again does not disturb it.
+        int start = listenerScratch.Count;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++) listenerScratch.Add(components[i]);
+        int end = listenerScratch.Count;
+        try
+        {
+            for (int i = start; i < end; i++)
+                if (listenerScratch[i] is T l && listenerScratch[i].IsActiveAndEnabled)
+                    world.Dispatch(listenerScratch[i], callback, call, (l, e));
+        }
+        finally
+        {
+            listenerScratch.RemoveRange(start, end - start);
+        }
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Platform;
 using Cordura.Engine.UI;
 
 namespace Cordura.Engine.Tests.UI;
@@ -91,6 +94,76 @@ public class RoutingTests
         Assert.True(b.IsFocused);
         Assert.Equal("dos", b.Text);
         Assert.Same(b, ui.World.Interface.FocusedField);
+    }
+
+    [Fact]
+    public void A_finger_the_device_stops_reporting_cancels_its_press_and_a_new_one_presses_afresh()
+    {
+        var ui = new UiFixture();
+        var b = ui.Control<Button>("B", 0, 0, 100, 100);
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        var device = new OneFinger();
+        ui.World.Input.Source = device;
+        ui.Host.Frame();
+        Assert.True(b.IsPressed);
+
+        device.Down = false;
+        ui.Host.Frame();
+        Assert.False(b.IsPressed);
+        Assert.Equal(0, clicks);
+
+        device.Down = true;
+        ui.Host.Frame();
+        Assert.True(b.IsPressed);
+        device.Lift = true;
+        ui.Host.Frame();
+        Assert.Equal(1, clicks);
+        Assert.Empty(ui.Scene.Errors);
+    }
+
+    [Fact]
+    public void A_listener_added_during_a_click_hears_the_next_click_only()
+    {
+        var ui = new UiFixture();
+        var o = ui.Control<Button>("B", 0, 0, 100, 100).Owner;
+        var first = o.Add(new ClickCounter { AddAnother = true });
+        ui.Tap(50, 50);
+        var added = o.GetAll<ClickCounter>().Single(c => c != first);
+        Assert.Equal((1, 0), (first.Clicks, added.Clicks));
+        ui.Tap(50, 50);
+        Assert.Equal(1, added.Clicks);
+        Assert.Empty(ui.Scene.Errors);
+    }
+
+    private sealed class ClickCounter : Behaviour, IClickListener
+    {
+        public bool AddAnother;
+        public int Clicks;
+
+        public void OnClicked(PointerEvent e)
+        {
+            Clicks++;
+            if (AddAnother) Owner.Add(new ClickCounter());
+            AddAnother = false;
+        }
+    }
+
+    /// <summary>A device with one finger at (50, 50) that reports it while down and can lose it without an end.</summary>
+    private sealed class OneFinger : IInputSource
+    {
+        public bool Down = true;
+        public bool Lift;
+        private bool reported;
+
+        public void Poll(InputFrame frame)
+        {
+            if (!Down) { reported = false; return; }
+            var phase = !reported ? TouchPhase.Began : Lift ? TouchPhase.Ended : TouchPhase.Stationary;
+            frame.Touches.Add(new Touch(0, phase, new(50, 50), Vector2.Zero));
+            reported = true;
+            if (Lift) Down = Lift = false;
+        }
     }
 }
 

@@ -19,7 +19,9 @@ public sealed class ScriptedInput : IInputSource
         public bool Cancel;
     }
 
-    private readonly SortedDictionary<int, Finger> fingers = new();
+    // Sorted by id and walked by index: polling allocates nothing.
+    private readonly SortedList<int, Finger> fingers = new();
+    private readonly List<int> gone = new();
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> heldLastFrame = new();
     private readonly HashSet<Key> taps = new();
@@ -74,9 +76,11 @@ public sealed class ScriptedInput : IInputSource
 
     void IInputSource.Poll(InputFrame frame)
     {
-        var gone = new List<int>();
-        foreach (var (id, f) in fingers)
+        gone.Clear();
+        for (int i = 0; i < fingers.Count; i++)
         {
+            int id = fingers.Keys[i];
+            var f = fingers.Values[i];
             TouchPhase phase;
             var delta = f.Position - f.LastReported;
             if (!f.Reported) { phase = TouchPhase.Began; delta = Vector2.Zero; }
