@@ -24,8 +24,9 @@ internal static class Cloner
         var copy = CopyTree(template, map);
         foreach (var (src, dst) in map)
             if (src is Component sc && dst is Component dc) CopyFields(sc, dc, map);
+        var remap = new CloneMap(map);
         foreach (var (src, dst) in map)
-            if (src is Component sc && dst is Component dc) dc.OnCloned(sc);
+            if (src is Component sc && dst is Component dc) dc.OnCloned(sc, remap);
         return copy;
     }
 

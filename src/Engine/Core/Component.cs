@@ -75,8 +75,11 @@ public abstract partial class Component
 
     protected internal virtual void OnDestroyed() { }
 
-    /// <summary>Called on the copy after cloning, with the component it was copied from, before the copy comes alive.</summary>
-    protected internal virtual void OnCloned(Component source) { }
+    /// <summary>
+    /// Called on the copy after cloning, with the component it was copied from and what the clone made of
+    /// each part of the copied tree, before the copy comes alive.
+    /// </summary>
+    protected internal virtual void OnCloned(Component source, CloneMap map) { }
 
     public T? Get<T>() where T : class => Owner.Get<T>();
 

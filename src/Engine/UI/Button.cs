@@ -19,5 +19,5 @@ public sealed class Button : Selectable, IClickListener
         OnClick.Invoke();
     }
 
-    protected internal override void OnCloned(Component source) => OnClick.CopyBindingsFrom(((Button)source).OnClick);
+    protected internal override void OnCloned(Component source, CloneMap map) => OnClick.CopyBindingsFrom(((Button)source).OnClick, map);
 }

@@ -121,5 +121,5 @@ public abstract class DropdownBase : Selectable, IClickListener
         Hide();
     }
 
-    protected internal override void OnCloned(Component source) => OnValueChanged.CopyBindingsFrom(((DropdownBase)source).OnValueChanged);
+    protected internal override void OnCloned(Component source, CloneMap map) => OnValueChanged.CopyBindingsFrom(((DropdownBase)source).OnValueChanged, map);
 }

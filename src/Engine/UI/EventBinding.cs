@@ -10,12 +10,18 @@ namespace Cordura.Engine.UI;
 internal sealed class EventBinding
 {
     private readonly Action<object?>? call;
+    private readonly Type? valueType;
+    private readonly bool hasFixed;
+    private readonly object? fixedArgument;
     private bool reported;
 
     public EventBinding(Component target, string methodName, Type? valueType, bool hasFixed, object? fixedArgument)
     {
         Target = target;
         MethodName = methodName;
+        this.valueType = valueType;
+        this.hasFixed = hasFixed;
+        this.fixedArgument = fixedArgument;
         call = Resolve(target, methodName, valueType, hasFixed, fixedArgument);
     }
 
@@ -36,6 +42,18 @@ internal sealed class EventBinding
         if (reported || call != null || Target.World is not { } world) return;
         reported = true;
         world.Log.Error(Problem(valueType)!);
+    }
+
+    /// <summary>
+    /// This binding for a clone: a target (or a fixed argument) inside the copied tree becomes its copy,
+    /// so a copied control calls its own copy's behaviour; one outside keeps the same binding.
+    /// </summary>
+    public EventBinding RemappedBy(CloneMap map)
+    {
+        var target = map.Remap(Target);
+        var argument = fixedArgument is { } a && a.GetType().IsClass ? map.Remap(a) : fixedArgument;
+        if (ReferenceEquals(target, Target) && ReferenceEquals(argument, fixedArgument)) return this;
+        return new EventBinding(target, MethodName, valueType, hasFixed, argument);
     }
 
     public void Invoke(object? value, Type? valueType)

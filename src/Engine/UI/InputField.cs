@@ -164,10 +164,10 @@ public sealed class InputField : Selectable
         EndEdit();
     }
 
-    protected internal override void OnCloned(Component source)
+    protected internal override void OnCloned(Component source, CloneMap map)
     {
         var s = (InputField)source;
-        OnValueChanged.CopyBindingsFrom(s.OnValueChanged);
-        OnEndEdit.CopyBindingsFrom(s.OnEndEdit);
+        OnValueChanged.CopyBindingsFrom(s.OnValueChanged, map);
+        OnEndEdit.CopyBindingsFrom(s.OnEndEdit, map);
     }
 }

@@ -35,15 +35,15 @@ public sealed class PointerEventBindings : Behaviour, IPressListener, IReleaseLi
     void IDragListener.OnDragEnded(PointerEvent e) => DragEnded.Invoke(e);
     void IDropListener.OnDropped(PointerEvent e) => Dropped.Invoke(e);
 
-    protected internal override void OnCloned(Component source)
+    protected internal override void OnCloned(Component source, CloneMap map)
     {
         var s = (PointerEventBindings)source;
-        Pressed.CopyBindingsFrom(s.Pressed);
-        Released.CopyBindingsFrom(s.Released);
-        Clicked.CopyBindingsFrom(s.Clicked);
-        DragStarted.CopyBindingsFrom(s.DragStarted);
-        Dragged.CopyBindingsFrom(s.Dragged);
-        DragEnded.CopyBindingsFrom(s.DragEnded);
-        Dropped.CopyBindingsFrom(s.Dropped);
+        Pressed.CopyBindingsFrom(s.Pressed, map);
+        Released.CopyBindingsFrom(s.Released, map);
+        Clicked.CopyBindingsFrom(s.Clicked, map);
+        DragStarted.CopyBindingsFrom(s.DragStarted, map);
+        Dragged.CopyBindingsFrom(s.Dragged, map);
+        DragEnded.CopyBindingsFrom(s.DragEnded, map);
+        Dropped.CopyBindingsFrom(s.Dropped, map);
     }
 }

@@ -95,5 +95,5 @@ public sealed class Slider : Selectable, IDragListener
         NormalizedValue = (p.X - r.X) / r.Width;
     }
 
-    protected internal override void OnCloned(Component source) => OnValueChanged.CopyBindingsFrom(((Slider)source).OnValueChanged);
+    protected internal override void OnCloned(Component source, CloneMap map) => OnValueChanged.CopyBindingsFrom(((Slider)source).OnValueChanged, map);
 }

@@ -34,5 +34,5 @@ public sealed class Toggle : Selectable, IClickListener
         if (IsInteractable()) IsOn = !IsOn;
     }
 
-    protected internal override void OnCloned(Component source) => OnValueChanged.CopyBindingsFrom(((Toggle)source).OnValueChanged);
+    protected internal override void OnCloned(Component source, CloneMap map) => OnValueChanged.CopyBindingsFrom(((Toggle)source).OnValueChanged, map);
 }

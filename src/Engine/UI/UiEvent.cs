@@ -56,5 +56,8 @@ public sealed class UiEvent
         }
     }
 
-    internal void CopyBindingsFrom(UiEvent other) => bindings.AddRange(other.bindings);
+    internal void CopyBindingsFrom(UiEvent other, CloneMap map)
+    {
+        foreach (var b in other.bindings) bindings.Add(b.RemappedBy(map));
+    }
 }

@@ -56,5 +56,8 @@ public sealed class UiEvent<T>
         }
     }
 
-    internal void CopyBindingsFrom(UiEvent<T> other) => bindings.AddRange(other.bindings);
+    internal void CopyBindingsFrom(UiEvent<T> other, CloneMap map)
+    {
+        foreach (var b in other.bindings) bindings.Add(b.RemappedBy(map));
+    }
 }
