@@ -196,13 +196,16 @@ internal sealed class UiDrawer : IDisposable
     private void DrawOpenList(DropdownBase d)
     {
         var mouse = Raylib.GetMousePosition();
-        var pointer = new Vector2(mouse.X, screenH - mouse.Y);
+        int hovered = d.EntryAt(new Vector2(mouse.X, screenH - mouse.Y));
+        int hot = hovered >= 0 ? hovered : d.Value;
+        // The list covers what lies behind it whatever opacity its colours were given: a see-through
+        // entry would show the text field under it.
+        var backing = Rl(d.ListColor.WithAlpha(1));
         for (int i = 0; i < d.Options.Count; i++)
         {
-            var er = d.EntryRect(i);
-            var r = Win(er);
-            bool hot = er.Contains(pointer) || (i == d.Value && !d.Options.Select((_, k) => d.EntryRect(k).Contains(pointer)).Any(x => x));
-            Raylib.DrawRectangleRec(r, Rl(hot ? d.HighlightColor : d.ListColor));
+            var r = Win(d.EntryRect(i));
+            Raylib.DrawRectangleRec(r, backing);
+            if (i == hot) Raylib.DrawRectangleRec(r, Rl(d.HighlightColor));
             float px = r.Height * 0.5f;
             text.Draw(d.Options[i] ?? "", new Rectangle(r.X + px * 0.6f, r.Y, r.Width - px, r.Height), px, TextAlignment.Left, false, Raylib_cs.Color.RayWhite);
         }
