@@ -46,8 +46,7 @@ internal static class EnemyFigure
         foreach (float x in new[] { -0.05f, 0.05f })
         {
             Props.Shape(scene, "Cuenca", PrimitiveMesh.Sphere, new Vector3(x, 0.02f, 0.095f), new Vector3(0.075f, 0.055f, 0.04f), Hollow, head);
-            var eye = Props.Shape(scene, "Ojo", PrimitiveMesh.Sphere, new Vector3(x, 0.02f, 0.115f), new Vector3(0.03f), EyeGlow, head);
-            eye.Get<MeshRenderer>()!.SharedMaterial.Emission = EyeGlow;
+            Props.Shape(scene, "Ojo", PrimitiveMesh.Sphere, new Vector3(x, 0.02f, 0.115f), new Vector3(0.03f), EyeGlow, head, emission: EyeGlow);
         }
         // Just enough red on the face to make it out a few steps away in the dark, and in the kill view.
         var glow = scene.Create("Luz ojos", head).At(new Vector3(0, 0.02f, 0.45f));

@@ -19,12 +19,14 @@ public static class Props
         return o;
     }
 
-    /// <summary>A shape without a collider, for details too small to bump into.</summary>
+    /// <summary>A shape without a collider, for details too small to bump into; <paramref name="emission"/> is light of its own.</summary>
     public static SceneObject Shape(Scene scene, string name, PrimitiveMesh mesh, Vector3 center, Vector3 size, Color color,
-        SceneObject? parent = null, Vector3? euler = null)
+        SceneObject? parent = null, Vector3? euler = null, Color? emission = null)
     {
         var o = scene.Create(name, parent).At(center, euler, size);
-        o.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = new Material(color) });
+        var material = new Material(color);
+        if (emission is { } glow) material.Emission = glow;
+        o.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
         return o;
     }
 

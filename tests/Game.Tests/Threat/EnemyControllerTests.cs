@@ -24,9 +24,7 @@ public class EnemyControllerTests
         {
             Game = new GameFixture(scene =>
             {
-                var floor = scene.Create("Suelo").At(new Vector3(0, -0.5f, 0), null, new Vector3(60, 1, 60));
-                floor.Add(new BoxCollider());
-                floor.Add(new WalkableSurface());
+                ThreatScene.Floor(scene, new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
                 if (wall)
                 {
                     var w = scene.Create("Muro").At(new Vector3(0, 1, 4), null, new Vector3(8, 4, 0.4f));

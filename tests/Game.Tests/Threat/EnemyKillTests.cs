@@ -4,8 +4,6 @@ namespace Cordura.Game.Tests.Threat;
 
 public class EnemyKillTests
 {
-    private const float Frame = 0.02f;
-
     [Fact]
     public void Kill_timeline_stops_switches_views_and_fades_the_panel_in()
     {
@@ -59,26 +57,20 @@ public class EnemyKillTests
     {
         var rig = new EnemyRig(new Vector3(0, 0, 3)).Started();
         var g = rig.Game;
-        var controller = rig.Player.Get<Cordura.Engine.Physics.CharacterController>()!;
-        void Walk(float dz) => controller.Move(new Vector3(0, 0, dz * Frame));
         var entries = rig.Enemy.Owner.Add(new Contacts());
 
-        g.RunUntil(() =>
-        {
-            Walk(-3f);
-            return rig.Enemy.isKilling;
-        }, 200);
+        WalkIntoTheEnemy(rig);
         int killFrames = 0;
         // Out of the trigger and back in while the kill runs: the second entry starts nothing.
         for (; killFrames < 40; killFrames++)
         {
-            Walk(3f);
+            rig.WalkPlayer(3f);
             g.Frame();
         }
         rig.KillSound.Stop();
         for (; killFrames < 80; killFrames++)
         {
-            Walk(-3f);
+            rig.WalkPlayer(-3f);
             g.Frame();
         }
         Assert.True(Vector3.Distance(rig.Player.Transform.Position, rig.EnemyPosition) < 1f, "back inside the trigger");
@@ -93,13 +85,7 @@ public class EnemyKillTests
     public void A_player_walking_into_the_enemy_starts_the_kill()
     {
         var rig = new EnemyRig(new Vector3(0, 0, 3)).Started();
-        var g = rig.Game;
-        var controller = rig.Player.Get<Cordura.Engine.Physics.CharacterController>()!;
-        int frames = g.RunUntil(() =>
-        {
-            controller.Move(new Vector3(0, 0, -3f * Frame));
-            return rig.Enemy.isKilling;
-        }, 200);
+        int frames = WalkIntoTheEnemy(rig);
         Assert.True(frames < 60);
         Assert.True(rig.KillCamera.Enabled);
     }
@@ -128,9 +114,7 @@ public class EnemyKillTests
         Cordura.Engine.Navigation.NavigationAgent agent = null!;
         var g = new GameFixture(scene =>
         {
-            var floor = scene.Create("Suelo").At(new Vector3(0, -0.5f, 0), null, new Vector3(20, 1, 20));
-            floor.Add(new Cordura.Engine.Physics.BoxCollider());
-            floor.Add(new Cordura.Engine.Navigation.WalkableSurface());
+            ThreatScene.Floor(scene, new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
             var player = scene.Create("Jugador").At(new Vector3(0, 0, 5));
             var o = scene.Create("Enemigo");
             agent = o.Add(new Cordura.Engine.Navigation.NavigationAgent());
@@ -163,6 +147,13 @@ public class EnemyKillTests
         Assert.Single(g.Log.Errors, e => e.Message.Contains("player") && e.Message.Contains("patrolPoints") && e.Message.Contains("navigation agent"));
         Assert.Equal(Vector3.Zero, enemy.Transform.Position);
     }
+
+    // The player walks at the enemy until its trigger starts the kill; returns the frames it took.
+    private static int WalkIntoTheEnemy(EnemyRig rig) => rig.Game.RunUntil(() =>
+    {
+        rig.WalkPlayer(-3f);
+        return rig.Enemy.isKilling;
+    }, 200);
 
     private sealed class Contacts : Cordura.Engine.Core.Behaviour, Cordura.Engine.Physics.ITriggerEnterHandler
     {

@@ -74,11 +74,9 @@ internal sealed class EnemyRig
     private void Build(Scene scene)
     {
         // The floor runs from z = -10 forward, long enough for a chase straight ahead.
-        var floor = scene.Create("Suelo").At(new Vector3(0, -0.5f, floorLength / 2 - 10), null, new Vector3(20, 1, floorLength));
+        var floor = ThreatScene.Floor(scene, new Vector3(0, -0.5f, floorLength / 2 - 10), new Vector3(20, 1, floorLength));
         floor.Tag = "Suelo";
         floor.Layer = Layers.Ground;
-        floor.Add(new BoxCollider());
-        floor.Add(new WalkableSurface());
 
         if (wallAt is { } w)
         {
@@ -88,9 +86,7 @@ internal sealed class EnemyRig
             wall.Add(new BoxCollider());
         }
 
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        MainCamera = cam.Add(new Camera());
+        MainCamera = ThreatScene.MainCamera(scene, new Camera());
 
         Player = scene.Create("Jugador").At(playerStart);
         Player.Tag = "Jugador";
@@ -146,6 +142,9 @@ internal sealed class EnemyRig
         Game.Frame();
         return this;
     }
+
+    /// <summary>Walks the player one frame along Z through its controller, at <paramref name="speed"/> metres a second.</summary>
+    public void WalkPlayer(float speed) => Player.Get<CharacterController>()!.Move(new Vector3(0, 0, speed * Game.FrameStep));
 
     /// <summary>Moves the player without physics (a teleport of the test).</summary>
     public void PutPlayer(Vector3 at) => Player.Transform.Position = at;

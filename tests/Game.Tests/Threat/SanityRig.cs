@@ -51,9 +51,7 @@ internal sealed class SanityRig
 
     private void Build(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        Camera = cam.Add(new Camera { FieldOfView = NormalFov });
+        Camera = ThreatScene.MainCamera(scene, new Camera { FieldOfView = NormalFov });
         Flashlight = scene.Create("Linterna").Add(new Light { Kind = LightKind.Spot, Intensity = 1f });
         Heartbeat = scene.Create("Latido").Add(new AudioSource { Clip = ClipSynth.Tone(220f, 1f, "latido"), Loop = true });
         Player = scene.Create("Jugador").At(new Vector3(4, 0, 7));

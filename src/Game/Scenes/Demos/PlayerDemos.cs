@@ -19,31 +19,24 @@ public static class PlayerDemos
 
     public static void Register(World world)
     {
-        world.Scenes.Add(Flashlight, s => Build(s, null, (steps, r) => steps.At(0.1f, () => FlashlightOn(r))));
-        world.Scenes.Add(Lighter, s => Build(s, null, (steps, r) => steps.At(0.1f, () => LighterOn(r))));
+        world.Scenes.Add(Flashlight, s => Build(s, null, (steps, r) => steps.At(0.1f, () => Escena1Demo.FlashlightOn(r))));
+        world.Scenes.Add(Lighter, s => Build(s, null, (steps, r) => steps.At(0.1f, () => Escena1Demo.LighterOn(r))));
         // The lighter lights the inside of the locker; the flashlight would only make a disc on its door.
         world.Scenes.Add(Hidden, s => Build(s, null, (steps, r) => steps
-            .At(0.1f, () => LighterOn(r))
+            .At(0.1f, () => Escena1Demo.LighterOn(r))
             .At(0.3f, () => r.Player?.Get<RunButton>()?.hideButton?.Click())));
         // In front of the store room's table, the pistol within reach of the hand.
         world.Scenes.Add(Pistol, s => Build(s, new Vector3(11.1f, 0f, -12.6f), (steps, r) => steps
-            .At(0.1f, () => FlashlightOn(r))
+            .At(0.1f, () => Escena1Demo.FlashlightOn(r))
             .At(1.2f, () => s.World.FindComponent<AgarrarObjeto>()?.CompleteGrab())
             .At(1.7f, () => s.World.FindComponent<DisparoBotonUI>()?.Disparar())));
     }
 
     private static void Build(Scene scene, Vector3? start, Action<DemoSteps, Escena1Refs> script)
     {
-        var refs = Escena1Level.Build(scene);
-        Escena1Threat.Add(scene, refs);
+        var refs = Escena1Demo.Build(scene);
         refs.Enemy?.Owner.SetActive(false);
         if (start is { } at && refs.Player != null) refs.Player.Transform.Position = at;
-        script(scene.Create("Guion").Add(new DemoSteps()), refs);
+        script(Escena1Demo.Steps(scene), refs);
     }
-
-    private static void LighterOn(Escena1Refs refs) =>
-        refs.Player?.GetInChildren<ControlMechero>()?.ToggleMechero();
-
-    private static void FlashlightOn(Escena1Refs refs) =>
-        refs.FlashlightLight?.Owner.Get<ControlLinterna>()?.ToggleLinterna();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Game.Common;
-using Cordura.Game.Player;
 using Cordura.Game.Scenes.Escena1;
 
 namespace Cordura.Game.Scenes.Demos;
@@ -23,22 +22,10 @@ public static class ThreatDemos
         world.Scenes.Add(Sanity, BuildSanity);
     }
 
-    private static Escena1Refs Game(Scene scene)
-    {
-        var refs = Escena1Level.Build(scene);
-        Escena1Threat.Add(scene, refs);
-        return refs;
-    }
-
-    private static DemoSteps Steps(Scene scene) => scene.Create("Guion").Add(new DemoSteps());
-
-    private static void FlashlightOn(Escena1Refs refs) =>
-        refs.FlashlightLight?.Owner.Get<ControlLinterna>()?.ToggleLinterna();
-
     // The enemy comes down the room at the player through the beam, turns across it and back; it never notices them.
     private static void BuildPatrol(Scene scene)
     {
-        var refs = Game(scene);
+        var refs = Escena1Demo.Build(scene);
         if (refs.Enemy == null) return;
         var enemy = refs.Enemy;
         var at = Escena1Level.SpawnPosition;
@@ -47,13 +34,13 @@ public static class ThreatDemos
         enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         enemy.patrolPoints = walk.Select((p, i) => Props.Point(scene, $"Demo {i + 1}", p).Transform).ToArray();
         enemy.jugador = null; // never noticed: it only patrols
-        Steps(scene).At(0.1f, () => FlashlightOn(refs));
+        Escena1Demo.Steps(scene).At(0.1f, () => Escena1Demo.FlashlightOn(refs));
     }
 
     // The enemy stands right in front of the player: its trigger catches them at once.
     private static void BuildKill(Scene scene)
     {
-        var refs = Game(scene);
+        var refs = Escena1Demo.Build(scene);
         if (refs.Enemy == null) return;
         refs.Enemy.Transform.Position = Escena1Level.SpawnPosition + new Vector3(0, 0, 0.9f);
         refs.Enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
@@ -64,10 +51,10 @@ public static class ThreatDemos
     // time (127 s of game time) and the scare 10 game seconds later.
     private static void BuildSanity(Scene scene)
     {
-        var refs = Game(scene);
+        var refs = Escena1Demo.Build(scene);
         if (refs.Sanity == null || refs.Enemy == null) return;
         refs.Sanity.dificultadData = new DificultadData { velocidadCordura = 600f };
         refs.Enemy.Owner.SetActive(false);
-        Steps(scene).At(0.1f, () => FlashlightOn(refs)).At(8f, () => scene.World.Time.TimeScale = 12f);
+        Escena1Demo.Steps(scene).At(0.1f, () => Escena1Demo.FlashlightOn(refs)).At(8f, () => scene.World.Time.TimeScale = 12f);
     }
 }

@@ -120,8 +120,7 @@ internal static class Escena1Building
     private static void EmergencyLight(Scene scene, SceneObject root, string name, Vector3 at, float yaw)
     {
         var lamp = Props.Point(scene, name, at, root, yaw);
-        var box = Props.Shape(scene, "Caja", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.5f, 0.15f, 0.15f), new Color(0.1f, 0.2f, 0.12f), lamp);
-        box.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.25f, 0.7f, 0.35f);
+        Props.Shape(scene, "Caja", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.5f, 0.15f, 0.15f), new Color(0.1f, 0.2f, 0.12f), lamp, emission: new Color(0.25f, 0.7f, 0.35f));
         var glow = scene.Create("Luz", lamp).At(new Vector3(0, -0.2f, 0.4f));
         glow.Add(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.9f, 0.6f), Intensity = 0.35f, Range = 7f });
     }

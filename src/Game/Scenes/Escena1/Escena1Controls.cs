@@ -101,7 +101,7 @@ internal sealed class Escena1Controls
         return c;
     }
 
-    private static SceneObject NewCanvas(Scene scene, string name, int order)
+    internal static SceneObject NewCanvas(Scene scene, string name, int order)
     {
         var o = scene.Create(name);
         o.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), SortOrder = order });
@@ -126,7 +126,7 @@ internal sealed class Escena1Controls
         return button;
     }
 
-    private static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
+    internal static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
     {
         var o = scene.Create(name, parent);
         Props.Rect(o).Place(anchor, position, size, pivot);
@@ -134,10 +134,10 @@ internal sealed class Escena1Controls
         return o;
     }
 
-    private static Text Label(Scene scene, SceneObject parent, string name, string value, float size, Color color)
+    internal static Text Label(Scene scene, SceneObject parent, string name, string value, float size, Color color, float inset = 4)
     {
         var o = scene.Create(name, parent);
-        Props.Rect(o).Stretch(4);
+        Props.Rect(o).Stretch(inset);
         return o.Add(new Text { Value = value, FontSize = size, Color = color });
     }
 }

@@ -16,10 +16,8 @@ internal static class Escena1Items
     public static SceneObject Flashlight(Scene scene, Vector3 floor)
     {
         var o = Props.Point(scene, "Linterna", floor, null, 35);
-        var body = Props.Shape(scene, "Cuerpo", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(0.07f, 0.13f, 0.07f), new Color(0.15f, 0.15f, 0.17f), o, new Vector3(90, 0, 0));
-        body.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.02f, 0.02f, 0.02f);
-        var lens = Props.Shape(scene, "Cristal", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0.13f), new Vector3(0.09f, 0.01f, 0.09f), new Color(0.9f, 0.9f, 0.7f), o, new Vector3(90, 0, 0));
-        lens.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.25f, 0.25f, 0.18f);
+        Props.Shape(scene, "Cuerpo", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(0.07f, 0.13f, 0.07f), new Color(0.15f, 0.15f, 0.17f), o, new Vector3(90, 0, 0), emission: new Color(0.02f, 0.02f, 0.02f));
+        Props.Shape(scene, "Cristal", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0.13f), new Vector3(0.09f, 0.01f, 0.09f), new Color(0.9f, 0.9f, 0.7f), o, new Vector3(90, 0, 0), emission: new Color(0.25f, 0.25f, 0.18f));
         o.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.2f, 2f, 1.2f), Center = new Vector3(0, 1f, 0) });
         o.Add(new Linterna());
         return o;
@@ -102,8 +100,7 @@ internal static class Escena1Items
     {
         var radio = Props.Box(scene, "Radio", at + new Vector3(0, 0.09f, 0), new Vector3(0.28f, 0.18f, 0.1f), new Color(0.2f, 0.22f, 0.18f));
         radio.Add(new RigidBody { Mass = 1.2f });
-        var dial = Props.Shape(scene, "Dial", PrimitiveMesh.Cube, new Vector3(0.2f, 0.1f, 0.52f), new Vector3(0.3f, 0.3f, 0.05f), new Color(0.7f, 0.5f, 0.2f), radio);
-        dial.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.2f, 0.12f, 0.03f);
+        Props.Shape(scene, "Dial", PrimitiveMesh.Cube, new Vector3(0.2f, 0.1f, 0.52f), new Vector3(0.3f, 0.3f, 0.05f), new Color(0.7f, 0.5f, 0.2f), radio, emission: new Color(0.2f, 0.12f, 0.03f));
         var grabber = player.Hand.Add(new ObjectGrabber { objetoAagarrar = radio });
         controls.Grab.OnClick.Bind(grabber, nameof(ObjectGrabber.AgarrarObjeto));
         Zone(scene, "Zona radio", at, controls.Grab.Owner, radio, null);
@@ -112,8 +109,7 @@ internal static class Escena1Items
     /// <summary>A note on the office desk, taken away by the collect button.</summary>
     public static void Note(Scene scene, Vector3 at, Escena1Controls controls)
     {
-        var note = Props.Shape(scene, "Nota", PrimitiveMesh.Cube, at + new Vector3(0, 0.005f, 0), new Vector3(0.21f, 0.01f, 0.3f), new Color(0.85f, 0.82f, 0.7f), null, new Vector3(0, 20, 0));
-        note.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.05f, 0.05f, 0.04f);
+        var note = Props.Shape(scene, "Nota", PrimitiveMesh.Cube, at + new Vector3(0, 0.005f, 0), new Vector3(0.21f, 0.01f, 0.3f), new Color(0.85f, 0.82f, 0.7f), null, new Vector3(0, 20, 0), emission: new Color(0.05f, 0.05f, 0.04f));
         var collector = controls.Collect.Owner.Add(new BotonAgarrar());
         controls.Collect.OnClick.Bind(collector, nameof(BotonAgarrar.AgarrarObjeto));
         Zone(scene, "Zona nota", at, controls.Collect.Owner, note, collector);

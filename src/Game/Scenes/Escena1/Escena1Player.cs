@@ -111,13 +111,11 @@ internal sealed class Escena1Player
     private static SceneObject BuildScare(Scene scene, SceneObject cam)
     {
         var face = scene.Create("Susto", cam).At(new Vector3(0.05f, -0.05f, 0.9f));
-        var skin = Props.Shape(scene, "Cara", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f, 0.55f, 0.3f), new Color(0.75f, 0.73f, 0.68f), face);
-        skin.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.08f, 0.08f, 0.07f);
+        Props.Shape(scene, "Cara", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f, 0.55f, 0.3f), new Color(0.75f, 0.73f, 0.68f), face, emission: new Color(0.08f, 0.08f, 0.07f));
         foreach (var x in new[] { -0.09f, 0.09f })
         {
             Props.Shape(scene, "Cuenca", PrimitiveMesh.Sphere, new Vector3(x, 0.06f, -0.12f), new Vector3(0.1f, 0.08f, 0.06f), new Color(0.02f, 0.01f, 0.01f), face);
-            var eye = Props.Shape(scene, "Ojo", PrimitiveMesh.Sphere, new Vector3(x, 0.06f, -0.15f), new Vector3(0.025f), new Color(0.9f, 0.1f, 0.05f), face);
-            eye.Get<MeshRenderer>()!.SharedMaterial.Emission = new Color(0.9f, 0.1f, 0.05f);
+            Props.Shape(scene, "Ojo", PrimitiveMesh.Sphere, new Vector3(x, 0.06f, -0.15f), new Vector3(0.025f), new Color(0.9f, 0.1f, 0.05f), face, emission: new Color(0.9f, 0.1f, 0.05f));
         }
         Props.Shape(scene, "Boca", PrimitiveMesh.Sphere, new Vector3(0, -0.13f, -0.13f), new Vector3(0.12f, 0.09f, 0.05f), new Color(0.03f, 0.01f, 0.01f), face);
         return face;

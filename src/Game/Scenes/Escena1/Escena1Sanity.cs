@@ -22,7 +22,7 @@ internal static class Escena1Sanity
 
     public static CorduraMenuScript Build(Scene scene, Escena1Refs refs, DificultadData data)
     {
-        var canvas = refs.ControlsCanvas ?? NewCanvas(scene, "Canvas cordura", 5);
+        var canvas = refs.ControlsCanvas ?? Escena1Controls.NewCanvas(scene, "Canvas cordura", 5);
 
         var panel = scene.Create("PanelCordura", canvas);
         panel.Add(new RectTransform()).Place(new Vector2(0, 1), new Vector2(20, -112), new Vector2(230, 84), new Vector2(0, 1));
@@ -70,23 +70,12 @@ internal static class Escena1Sanity
         return meter;
     }
 
-    private static SceneObject NewCanvas(Scene scene, string name, int order)
-    {
-        var canvas = scene.Create(name);
-        canvas.Add(new Canvas { SortOrder = order });
-        return canvas;
-    }
-
     private static Button UiButton(Scene scene, SceneObject parent, string name, string caption,
         Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot)
     {
-        var o = scene.Create(name, parent);
-        o.Add(new RectTransform()).Place(anchor, at, size, pivot);
-        o.Add(new Image { Color = ButtonTint });
+        var o = Escena1Controls.Panel(scene, parent, name, anchor, at, size, ButtonTint, pivot);
         var button = o.Add(new Button());
-        var t = scene.Create("Texto", o);
-        t.Add(new RectTransform()).Stretch();
-        t.Add(new Text { Value = caption, FontSize = 22, Color = Label });
+        Escena1Controls.Label(scene, o, "Texto", caption, 22, Label, inset: 0);
         return button;
     }
 
@@ -94,7 +83,7 @@ internal static class Escena1Sanity
     // leaves it; beneath the controls, which stay readable.
     private static SceneObject Haze(Scene scene)
     {
-        var canvas = NewCanvas(scene, "Canvas susto", -1);
+        var canvas = Escena1Controls.NewCanvas(scene, "Canvas susto", -1);
         var haze = scene.Create("Neblina roja", canvas);
         haze.Add(new RectTransform()).Stretch();
         haze.Add(new Image { Color = new Color(0.45f, 0f, 0f, 0.28f), RaycastTarget = false });
