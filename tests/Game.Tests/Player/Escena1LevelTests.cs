@@ -38,8 +38,7 @@ public class Escena1LevelTests
         var l = new Level();
         l.Game = new GameFixture(scene =>
         {
-            l.Refs = Escena1Level.Build(scene);
-            Escena1Threat.Add(scene, l.Refs);
+            l.Refs = Escena1Scene.Populate(scene);
             l.Refs.Enemy?.Owner.SetActive(false);
             if (playerAt is { } at) l.Refs.Player!.Transform.Position = at;
         }, frameStep: 1f / 60f, sceneName: Escena1Scene.Name);

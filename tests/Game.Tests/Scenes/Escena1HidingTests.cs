@@ -27,8 +27,7 @@ public class Escena1HidingTests
         Escena1Refs refs = null!;
         var g = new GameFixture(scene =>
         {
-            refs = Escena1Level.Build(scene);
-            Escena1Threat.Add(scene, refs);
+            refs = Escena1Scene.Populate(scene);
         }, 0.02f, sceneName: Escena1Scene.Name);
         g.Step(1.2f);
         var enemy = refs.Enemy!;

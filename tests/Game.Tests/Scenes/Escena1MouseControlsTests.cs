@@ -15,8 +15,7 @@ public class Escena1MouseControlsTests
         Escena1Refs refs = null!;
         var g = new GameFixture(scene =>
         {
-            refs = Escena1Level.Build(scene);
-            Escena1Threat.Add(scene, refs);
+            refs = Escena1Scene.Populate(scene);
             refs.Enemy?.Owner.SetActive(false);
         }, 1f / 60f, sceneName: Escena1Scene.Name);
         g.World.Screen.Width = 1280;

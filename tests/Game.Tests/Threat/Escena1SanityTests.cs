@@ -22,8 +22,7 @@ public class Escena1SanityTests
         g = new GameFixture(scene =>
         {
             DificultadData.Shared(scene.World).velocidadCordura = 600f;
-            refs = Escena1Level.Build(scene);
-            Escena1Threat.Add(scene, refs);
+            refs = Escena1Scene.Populate(scene);
         }, Dt, sceneName: Escena1Scene.Name);
     }
 

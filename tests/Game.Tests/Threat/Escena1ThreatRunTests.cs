@@ -32,8 +32,7 @@ public class Escena1ThreatRunTests
         AgarrarObjeto.armaEnMano = false;
         g = new GameFixture(scene =>
         {
-            refs = Escena1Level.Build(scene);
-            Escena1Threat.Add(scene, refs);
+            refs = Escena1Scene.Populate(scene);
         }, Dt, sceneName: Escena1Scene.Name);
     }
 

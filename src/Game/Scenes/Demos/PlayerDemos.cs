@@ -34,7 +34,7 @@ public static class PlayerDemos
 
     private static void Build(Scene scene, Vector3? start, Action<DemoSteps, Escena1Refs> script)
     {
-        var refs = Escena1Demo.Build(scene);
+        var refs = Escena1Scene.Populate(scene);
         refs.Enemy?.Owner.SetActive(false);
         if (start is { } at && refs.Player != null) refs.Player.Transform.Position = at;
         script(Escena1Demo.Steps(scene), refs);

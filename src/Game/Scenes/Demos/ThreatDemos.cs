@@ -25,7 +25,7 @@ public static class ThreatDemos
     // The enemy comes down the room at the player through the beam, turns across it and back; it never notices them.
     private static void BuildPatrol(Scene scene)
     {
-        var refs = Escena1Demo.Build(scene);
+        var refs = Escena1Scene.Populate(scene);
         if (refs.Enemy == null) return;
         var enemy = refs.Enemy;
         var at = Escena1Level.SpawnPosition;
@@ -40,7 +40,7 @@ public static class ThreatDemos
     // The enemy stands right in front of the player: its trigger catches them at once.
     private static void BuildKill(Scene scene)
     {
-        var refs = Escena1Demo.Build(scene);
+        var refs = Escena1Scene.Populate(scene);
         if (refs.Enemy == null) return;
         refs.Enemy.Transform.Position = Escena1Level.SpawnPosition + new Vector3(0, 0, 0.9f);
         refs.Enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
@@ -51,7 +51,7 @@ public static class ThreatDemos
     // time (127 s of game time) and the scare 10 game seconds later.
     private static void BuildSanity(Scene scene)
     {
-        var refs = Escena1Demo.Build(scene);
+        var refs = Escena1Scene.Populate(scene);
         if (refs.Sanity == null || refs.Enemy == null) return;
         refs.Sanity.dificultadData = new DificultadData { velocidadCordura = 600f };
         refs.Enemy.Owner.SetActive(false);

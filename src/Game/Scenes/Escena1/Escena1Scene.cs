@@ -7,9 +7,13 @@ public static class Escena1Scene
 {
     public const string Name = "escena1";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Populate(scene);
+
+    /// <summary>Builds the scene and hands back its parts (for showcases and tests that script it).</summary>
+    public static Escena1Refs Populate(Scene scene)
     {
         var refs = Escena1Level.Build(scene);
         Escena1Threat.Add(scene, refs);
+        return refs;
     }
 }
