@@ -64,9 +64,9 @@ internal static class EnemyFigure
             .Parameter("Matar", AnimatorParameterKind.Bool)
             .Parameter("Caerse", AnimatorParameterKind.Trigger);
         var layer = graph.Layer("Base")
-            .State("Esperar", new PulseMotion { Target = BodyName, Amount = 0.015f, Length = 2.4f })
+            .State("Esperar", Breathing(BodyName))
             .State("Caminar", new WalkCycleMotion { Target = BodyName, Bob = 0.05f, SwayDegrees = 4f, Length = 1.3f })
-            .State("Perseguir", new WalkCycleMotion { Target = BodyName, Bob = 0.09f, SwayDegrees = 7f, Length = 0.6f })
+            .State("Perseguir", Running(BodyName))
             .State("Matar", new RecoilMotion { Target = BodyName, KickBack = -0.35f, KickDegrees = -18f, Length = 0.8f })
             .State("Caerse", new FallMotion { Target = BodyName, Axis = Vector3.UnitX, Degrees = -88f, Drop = 0.1f, Length = 1.1f });
         layer.DefaultState = "Esperar";
@@ -85,6 +85,12 @@ internal static class EnemyFigure
             layer.Transition(new AnimatorTransition(from, "Esperar", If("Idle"), Not("Persiguiendo"), Not("Patrullando"), Not("Matar")) { Duration = 0.3f });
         return graph;
     }
+
+    /// <summary>The figure standing still, its body at <paramref name="target"/>.</summary>
+    public static PulseMotion Breathing(string target) => new() { Target = target, Amount = 0.015f, Length = 2.4f };
+
+    /// <summary>The figure's running gait, its body at <paramref name="target"/>.</summary>
+    public static WalkCycleMotion Running(string target) => new() { Target = target, Bob = 0.09f, SwayDegrees = 7f, Length = 0.6f };
 
     private static AnimatorCondition If(string p) => new(p, AnimatorConditionMode.If);
 

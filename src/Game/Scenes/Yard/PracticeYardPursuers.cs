@@ -82,8 +82,8 @@ public static class PracticeYardPursuers
     {
         var graph = new AnimatorController("Perseguidor").Parameter("IsMoving", AnimatorParameterKind.Bool);
         graph.Layer("Base")
-            .State("Quieto", new PulseMotion { Target = "Figura/" + EnemyFigure.BodyName, Amount = 0.015f, Length = 2.4f })
-            .State("Correr", new WalkCycleMotion { Target = "Figura/" + EnemyFigure.BodyName, Bob = 0.09f, SwayDegrees = 7f, Length = 0.6f })
+            .State("Quieto", EnemyFigure.Breathing("Figura/" + EnemyFigure.BodyName))
+            .State("Correr", EnemyFigure.Running("Figura/" + EnemyFigure.BodyName))
             .Transition(new AnimatorTransition("Quieto", "Correr", new AnimatorCondition("IsMoving", AnimatorConditionMode.If)))
             .Transition(new AnimatorTransition("Correr", "Quieto", new AnimatorCondition("IsMoving", AnimatorConditionMode.IfNot)));
         return graph;
@@ -96,7 +96,7 @@ public static class PracticeYardPursuers
             .Parameter("Speed", AnimatorParameterKind.Float)
             .Parameter("Attack", AnimatorParameterKind.Trigger);
         graph.Layer("Base")
-            .State("Quieto", new PulseMotion { Target = EnemyFigure.BodyName, Amount = 0.015f, Length = 2.4f })
+            .State("Quieto", EnemyFigure.Breathing(EnemyFigure.BodyName))
             .State("Andar", new WalkCycleMotion { Target = EnemyFigure.BodyName, Bob = 0.05f, SwayDegrees = 4f, Length = 1.1f })
             .State("Atacar", new RecoilMotion { Target = EnemyFigure.BodyName, KickBack = -0.4f, KickDegrees = -20f, Length = 0.7f })
             .Transition(new AnimatorTransition(null, "Atacar", new AnimatorCondition("Attack", AnimatorConditionMode.If)) { Duration = 0.05f })
