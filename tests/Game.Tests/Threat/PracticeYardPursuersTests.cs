@@ -18,11 +18,7 @@ public class PracticeYardPursuersTests
 
     public PracticeYardPursuersTests()
     {
-        g = new GameFixture(scene =>
-        {
-            refs = PracticeYardLevel.Build(scene);
-            PracticeYardPursuers.Add(scene, refs);
-        }, 0.02f, sceneName: PracticeYardScene.Name);
+        g = new GameFixture(scene => refs = PracticeYardScene.Populate(scene), 0.02f, sceneName: PracticeYardScene.Name);
     }
 
     private Vector3 PlayerAt => refs.Player!.Transform.Position;

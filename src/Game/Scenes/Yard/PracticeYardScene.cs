@@ -7,9 +7,13 @@ public static class PracticeYardScene
 {
     public const string Name = "1";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Populate(scene);
+
+    /// <summary>Builds the yard and hands back its parts (for tests that script it).</summary>
+    public static PracticeYardRefs Populate(Scene scene)
     {
         var refs = PracticeYardLevel.Build(scene);
         PracticeYardPursuers.Add(scene, refs);
+        return refs;
     }
 }
