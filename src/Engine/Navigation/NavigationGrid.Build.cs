@@ -144,9 +144,13 @@ public sealed partial class NavigationGrid
         }
     }
 
-    /// <summary>For each cell, a bit per neighbour it steps to (a diagonal only where both side cells are passable).</summary>
+    /// <summary>
+    /// For each cell, a bit per neighbour it steps to (a diagonal only where both side cells are
+    /// passable); notes whether a ledge too high ever cuts a step between open cells.
+    /// </summary>
     private void Link()
     {
+        LinksFollowOpenCells = true;
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)
             {
@@ -156,9 +160,12 @@ public sealed partial class NavigationGrid
                 for (int k = 0; k < 8; k++)
                 {
                     int dx = StepX[k], dz = StepZ[k];
-                    if (!InGrid(x + dx, z + dz) || !Passable(c, c + dz * Width + dx)) continue;
-                    if (dx != 0 && dz != 0 && (!Passable(c, c + dx) || !Passable(c, c + dz * Width))) continue;
-                    bits |= 1 << k;
+                    if (!InGrid(x + dx, z + dz)) continue;
+                    int n = c + dz * Width + dx;
+                    bool diagonal = dx != 0 && dz != 0;
+                    if (!open[n] || (diagonal && (!open[c + dx] || !open[c + dz * Width]))) continue;
+                    if (Passable(c, n) && (!diagonal || (Passable(c, c + dx) && Passable(c, c + dz * Width)))) bits |= 1 << k;
+                    else LinksFollowOpenCells = false;
                 }
                 links[c] = (byte)bits;
             }

@@ -67,6 +67,9 @@ public sealed partial class NavigationGrid
     /// <summary>Bit k set: the agent steps from the cell by (StepX[k], StepZ[k]).</summary>
     internal byte LinksOf(int cell) => links[cell];
 
+    /// <summary>Whether two open cells are always linked where the steps allow (no ledge too high between them), as jumping searches assume.</summary>
+    internal bool LinksFollowOpenCells { get; private set; }
+
     /// <summary>Whether the point's cell is open (height is not compared).</summary>
     public bool IsWalkable(Vector3 p)
     {

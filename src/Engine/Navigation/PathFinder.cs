@@ -35,84 +35,18 @@ internal sealed class PathFinder
         this.grid = grid;
         nodes = new Node[grid.CellCount];
         for (int k = 0; k < 8; k++) offsets[k] = NavigationGrid.StepZ[k] * grid.Width + NavigationGrid.StepX[k];
-        Jumps = allowJumps && LinksFollowOpenCells(grid);
+        Jumps = allowJumps && grid.LinksFollowOpenCells;
     }
 
     /// <summary>Whether searches jump between jump points rather than visit every cell.</summary>
     public bool Jumps { get; }
 
-    /// <summary>Whether each link is there exactly when the cells it needs are open, as jumping assumes.</summary>
-    private static bool LinksFollowOpenCells(NavigationGrid g)
-    {
-        int w = g.Width, d = g.Depth;
-        for (int z = 0; z < d; z++)
-            for (int x = 0; x < w; x++)
-            {
-                int c = z * w + x;
-                if (!g.IsOpen(c)) continue;
-                int expected = 0;
-                for (int k = 0; k < 8; k++)
-                {
-                    int dx = NavigationGrid.StepX[k], dz = NavigationGrid.StepZ[k];
-                    if (Open(g, x + dx, z + dz) && (k < 4 || (Open(g, x + dx, z) && Open(g, x, z + dz)))) expected |= 1 << k;
-                }
-                if (g.LinksOf(c) != expected) return false;
-            }
-        return true;
-    }
-
-    private static bool Open(NavigationGrid g, int x, int z) => x >= 0 && z >= 0 && x < g.Width && z < g.Depth && g.IsOpen(z * g.Width + x);
-
-    private bool Free(int x, int z) => Open(grid, x, z);
+    private bool Free(int x, int z) => x >= 0 && z >= 0 && x < grid.Width && z < grid.Depth && grid.IsOpen(z * grid.Width + x);
 
     /// <summary>Finds the cells from <paramref name="start"/> to <paramref name="goal"/>, both included; false when none joins them.</summary>
-    public bool FindCells(int start, int goal, List<int> result) => Jumps ? JumpSearch(start, goal, result) : CellSearch(start, goal, result);
-
-    private bool CellSearch(int start, int goal, List<int> result)
+    public bool FindCells(int start, int goal, List<int> result)
     {
         result.Clear();
-        NextGeneration();
-        int gen = generation;
-        var node = nodes;
-        int w = grid.Width;
-        int gz = Math.DivRem(goal, w, out int gx);
-        node[start] = new Node { Seen = gen, Cost = 0f, Parent = -1 };
-        int sz = Math.DivRem(start, w, out int sx);
-        queue.Enqueue(start, Heuristic(sx, sz, gx, gz));
-        while (queue.TryDequeue(out int c, out _))
-        {
-            ref var at = ref node[c];
-            if (at.Closed == gen) continue;
-            at.Closed = gen;
-            if (c == goal)
-            {
-                for (int i = goal; i >= 0; i = node[i].Parent) result.Add(i);
-                result.Reverse();
-                return true;
-            }
-            int links = grid.LinksOf(c);
-            if (links == 0) continue;
-            int z = Math.DivRem(c, w, out int x);
-            float here = at.Cost;
-            for (int k = 0; k < 8; k++)
-            {
-                if ((links & (1 << k)) == 0) continue;
-                int n = c + offsets[k];
-                ref var next = ref node[n];
-                if (next.Closed == gen) continue;
-                float g = here + (k >= 4 ? Sqrt2 : 1f);
-                if (next.Seen == gen && g >= next.Cost) continue;
-                next.Seen = gen;
-                next.Cost = g;
-                next.Parent = c;
-                queue.Enqueue(n, g + Heuristic(x + NavigationGrid.StepX[k], z + NavigationGrid.StepZ[k], gx, gz));
-            }
-        }
-        return false;
-    }
-
-    private void NextGeneration()
-    {
         generation++;
         if (generation == int.MaxValue)
         {
@@ -120,19 +54,13 @@ internal sealed class PathFinder
             generation = 1;
         }
         queue.Clear();
-    }
-
-    private bool JumpSearch(int start, int goal, List<int> result)
-    {
-        result.Clear();
-        NextGeneration();
         int gen = generation;
         var node = nodes;
         int w = grid.Width;
         int gz = Math.DivRem(goal, w, out int gx);
         int sz = Math.DivRem(start, w, out int sx);
         node[start] = new Node { Seen = gen, Cost = 0f, Parent = -1 };
-        queue.Enqueue(start, Heuristic(sx, sz, gx, gz));
+        queue.Enqueue(start, Heuristic(sx - gx, sz - gz));
         Span<int> dirs = stackalloc int[16];
         while (queue.TryDequeue(out int c, out _))
         {
@@ -145,23 +73,38 @@ internal sealed class PathFinder
                 return true;
             }
             int z = Math.DivRem(c, w, out int x);
-            int count = Directions(c, x, z, at.Parent, dirs);
             float here = at.Cost;
-            for (int i = 0; i < count; i += 2)
+            if (Jumps)
             {
-                int jump = Jump(x, z, dirs[i], dirs[i + 1], goal);
-                if (jump < 0 || node[jump].Closed == gen) continue;
-                int jz = Math.DivRem(jump, w, out int jx);
-                float g = here + Octile(jx - x, jz - z);
-                ref var next = ref node[jump];
-                if (next.Seen == gen && g >= next.Cost) continue;
-                next.Seen = gen;
-                next.Cost = g;
-                next.Parent = c;
-                queue.Enqueue(jump, g + Heuristic(jx, jz, gx, gz));
+                int count = Directions(c, x, z, at.Parent, dirs);
+                for (int i = 0; i < count; i += 2)
+                {
+                    int jump = Jump(x, z, dirs[i], dirs[i + 1], goal);
+                    if (jump < 0) continue;
+                    int jz = Math.DivRem(jump, w, out int jx);
+                    Reach(jump, c, here + Octile(jx - x, jz - z), jx - gx, jz - gz);
+                }
+            }
+            else
+            {
+                int links = grid.LinksOf(c);
+                for (int k = 0; k < 8; k++)
+                    if ((links & (1 << k)) != 0)
+                        Reach(c + offsets[k], c, here + (k >= 4 ? Sqrt2 : 1f), x + NavigationGrid.StepX[k] - gx, z + NavigationGrid.StepZ[k] - gz);
             }
         }
         return false;
+    }
+
+    /// <summary>Queues <paramref name="cell"/> by way of <paramref name="from"/> unless it is closed or already reached as cheaply; (dx, dz) is its offset from the goal.</summary>
+    private void Reach(int cell, int from, float cost, int dx, int dz)
+    {
+        ref var next = ref nodes[cell];
+        if (next.Closed == generation || (next.Seen == generation && cost >= next.Cost)) return;
+        next.Seen = generation;
+        next.Cost = cost;
+        next.Parent = from;
+        queue.Enqueue(cell, cost + Heuristic(dx, dz));
     }
 
     /// <summary>
@@ -242,7 +185,7 @@ internal sealed class PathFinder
         }
     }
 
-    /// <summary>The cells from the start to <paramref name="goal"/>, filling the straight and diagonal runs between jump points.</summary>
+    /// <summary>The cells from the start to <paramref name="goal"/>, filling the straight and diagonal runs between jump points (none between neighbours).</summary>
     private void FillCells(int goal, List<int> result)
     {
         int w = grid.Width;
@@ -270,11 +213,7 @@ internal sealed class PathFinder
     /// The octile distance in cells (exact on an empty grid), raised by a thousandth so that among
     /// equally good cells the one nearer the goal goes first; paths stay within 0.1 % of the shortest.
     /// </summary>
-    private static float Heuristic(int x, int z, int gx, int gz)
-    {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return (dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx) * 1.001f;
-    }
+    private static float Heuristic(int dx, int dz) => Octile(dx, dz) * 1.001f;
 
     /// <summary>The corners of a smoothed path from <paramref name="from"/> to <paramref name="to"/> through the cells found.</summary>
     public bool Corners(int startCell, int goalCell, Vector3 from, Vector3 to, List<Vector3> corners)
