@@ -21,7 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly HashSet<string> warned = new();
     private readonly List<MeshData> customInUse = new();
-    private readonly List<Light> frameLights = new();
     private readonly List<MeshRenderer> frameRenderers = new();
     private readonly List<ParticleSystem> frameParticles = new();
     private static readonly float[] CapsuleEnds = { -1f, 1f };
@@ -69,8 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         Rlgl.DisableBackfaceCulling();
-        r.CollectLights(frameLights);
-        lit.SetFrame(eye, r.Lighting, frameLights, r.Quality.Current);
+        lit.SetFrame(eye, r);
         customInUse.Clear();
         r.CollectRenderers(frameRenderers);
         // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
