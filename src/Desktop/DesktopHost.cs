@@ -82,14 +82,11 @@ public static class DesktopHost
         return true;
     }
 
-    private static bool Finished(World world, HostOptions o) =>
+    /// <summary>Whether the run is over, or will be once <paramref name="framesAhead"/> more frames of <paramref name="secondsAhead"/> in all have run.</summary>
+    private static bool Finished(World world, HostOptions o, int framesAhead = 0, float secondsAhead = 0f) =>
         world.QuitRequested
-        || (o.Frames is { } f && world.Time.FrameCount >= f)
-        || (o.Seconds is { } s && world.Time.UnscaledTime + 1e-6 >= s);
-
-    private static bool FinishedAfter(World world, HostOptions o, float dt) =>
-        (o.Frames is { } f && world.Time.FrameCount + 1 >= f)
-        || (o.Seconds is { } s && world.Time.UnscaledTime + dt + 1e-6 >= s);
+        || (o.Frames is { } f && world.Time.FrameCount + framesAhead >= f)
+        || (o.Seconds is { } s && world.Time.UnscaledTime + secondsAhead + 1e-6 >= s);
 
     private static int RunHeadless(World world, HostOptions o)
     {
@@ -143,7 +140,7 @@ public static class DesktopHost
                 world.Screen.Height = Raylib.GetScreenHeight();
                 float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
                 // The frame that reaches the limit is the last one, and the one photographed.
-                bool last = Finished(world, o) || FinishedAfter(world, o, dt);
+                bool last = Finished(world, o, framesAhead: 1, secondsAhead: dt);
                 if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
                 world.RunFrame(dt);
                 audio.Pump();

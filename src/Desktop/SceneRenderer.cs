@@ -21,7 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly HashSet<string> warned = new();
     private readonly List<MeshData> customInUse = new();
-    private readonly List<Light> frameLights = new();
     private readonly List<MeshRenderer> frameRenderers = new();
     private readonly List<ParticleSystem> frameParticles = new();
     private static readonly float[] CapsuleEnds = { -1f, 1f };
@@ -69,15 +68,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         Rlgl.DisableBackfaceCulling();
-        r.CollectLights(frameLights);
-        lit.SetFrame(eye, r.Lighting, frameLights, r.Quality.Current);
+        lit.SetFrame(eye, r);
         customInUse.Clear();
         r.CollectRenderers(frameRenderers);
         // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
         see.Clear();
         foreach (var mr in frameRenderers)
         {
-            if (mr.DrawnMaterial.Color.A < 0.999f) see.Add((Vector3.DistanceSquared(mr.Transform.Position, eye), mr));
+            if (IsSeeThrough(mr.DrawnMaterial)) see.Add((Vector3.DistanceSquared(mr.Transform.Position, eye), mr));
             else TryDraw(world, mr);
         }
         if (see.Count > 0)
@@ -156,10 +154,13 @@ internal sealed class SceneRenderer : IDisposable
     private void Draw(MeshRenderer mr, Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
     {
         lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
-        if (m.Color.A < 0.999f) Raylib.BeginBlendMode(BlendMode.Alpha);
+        bool blend = IsSeeThrough(m);
+        if (blend) Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.DrawMesh(mesh, lit.Material, Space.ToRaylib(localToWorld));
-        if (m.Color.A < 0.999f) Raylib.EndBlendMode();
+        if (blend) Raylib.EndBlendMode();
     }
+
+    private static bool IsSeeThrough(Cordura.Engine.Rendering.Material m) => m.Color.A < 0.999f;
 
     private void WarnOnce(World world, string key, string message)
     {

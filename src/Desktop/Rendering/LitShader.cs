@@ -66,8 +66,10 @@ internal sealed class LitShader : IDisposable
     public bool Ready => Shader.Id != 0 && locCount >= 0;
 
     /// <summary>Sends the frame's camera, ambient light, fog and the lights that matter most to the camera, as the quality level allows.</summary>
-    public void SetFrame(Vector3 eye, SceneLighting lighting, List<Light> lights, QualityLevel quality)
+    public void SetFrame(Vector3 eye, RenderingSystem rendering)
     {
+        var lighting = rendering.Lighting;
+        var quality = rendering.Quality.Current;
         int maxLights = quality.MaxLights;
         Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 1, 32), ShaderUniformDataType.Int);
         Set(locViewPos, Space.Flip(eye));
@@ -77,8 +79,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, locScatter, 0.22f, ShaderUniformDataType.Float);
 
         // The sun first, then the lamps nearest the eye that could reach it.
-        picked.Clear();
-        foreach (var l in lights) if (l.Intensity > 0f) picked.Add(l);
+        rendering.CollectLights(picked);
+        picked.RemoveAll(GivesNoLight);
         sortEye = eye;
         picked.Sort(byNearness);
         int n = Math.Min(Math.Min(maxLights, Shaders.MaxLights), picked.Count);
@@ -106,6 +108,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, locCosOuter, cosOuter, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosInner, cosInner, ShaderUniformDataType.Float, Shaders.MaxLights);
     }
+
+    private static readonly Predicate<Light> GivesNoLight = l => !(l.Intensity > 0f);
 
     private static float Score(Light l, Vector3 eye) =>
         l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Transform.Position, eye) - l.Range;

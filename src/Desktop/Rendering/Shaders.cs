@@ -5,6 +5,15 @@ internal static class Shaders
 {
     public const int MaxLights = 8;
 
+    // A fixed pattern of values in 0..1, one per pixel, evenly spread: it hides the steps of the fog's
+    // samples and the bands of dim gradients.
+    private const string PixelNoise = """
+        float pixelNoise(vec2 p)
+        {
+            return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715))));
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -28,7 +37,7 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    public const string LitFragment = $$"""
         #version 330
         #define MAXL 8
         in vec3 fragPosition;
@@ -55,6 +64,8 @@ internal static class Shaders
         uniform float lightCosOuter[MAXL];
         uniform float lightCosInner[MAXL];
         out vec4 finalColor;
+
+        {{PixelNoise}}
 
         float rangeFalloff(float dist, float range)
         {
@@ -93,8 +104,8 @@ internal static class Shaders
                     float a = lightAt(i, fragPosition, L);
                     if (a <= 0.0) continue;
                     float diff = max(dot(n, L), 0.0);
-                    float spec = pow(max(dot(n, normalize(L + V)), 0.0), 24.0) * 0.12;
-                    col += lightColor[i] * a * (base.rgb * diff + spec * diff);
+                    float specular = pow(max(dot(n, normalize(L + V)), 0.0), 24.0) * 0.12;
+                    col += lightColor[i] * a * (base.rgb * diff + specular * diff);
                 }
             }
             col += emission;
@@ -105,7 +116,7 @@ internal static class Shaders
                 // Light that the fog scatters toward the eye along the view ray: beams and halos in the murk.
                 vec3 scatter = vec3(0.0);
                 int steps = max(fogSteps, 1);
-                float jitter = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+                float jitter = pixelNoise(gl_FragCoord.xy);
                 for (int i = 0; i < lightCount; i++)
                 {
                     if (lightType[i] == 0) continue;
@@ -122,7 +133,7 @@ internal static class Shaders
                 col = mix(fogColor, col, vis) + scatter;
             }
             // Half a step of noise before the 8-bit target, so dim gradients show no bands.
-            col += (fract(52.9829189 * fract(dot(gl_FragCoord.xy + 17.0, vec2(0.06711056, 0.00583715)))) - 0.5) / 255.0;
+            col += (pixelNoise(gl_FragCoord.xy + 17.0) - 0.5) / 255.0;
             finalColor = vec4(col, base.a);
         }
         """;
@@ -176,7 +187,7 @@ internal static class Shaders
         }
         """;
 
-    public const string CompositeFragment = """
+    public const string CompositeFragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -187,6 +198,7 @@ internal static class Shaders
         uniform float vignetteIntensity;
         uniform float aspect;
         out vec4 finalColor;
+        {{PixelNoise}}
         void main()
         {
             vec3 col = texture(texture0, fragTexCoord).rgb;
@@ -200,8 +212,7 @@ internal static class Shaders
             float dark = smoothstep(inner, 0.95, r);
             col *= 1.0 - vignetteOpacity * dark;
             // Half a step of noise, so the long dark gradients show no bands.
-            float n = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-            col += (n - 0.5) / 255.0;
+            col += (pixelNoise(gl_FragCoord.xy) - 0.5) / 255.0;
             finalColor = vec4(clamp(col, 0.0, 1.0), 1.0);
         }
         """;

@@ -64,12 +64,7 @@ public sealed class SequenceRunner
                 continue;
             }
             if (seq.waitFrame >= frame) continue;
-            if (!Ready(seq, dt))
-            {
-                if (!seq.IsRunning) anyEnded = true;
-                continue;
-            }
-            Advance(seq);
+            if (Ready(seq, dt)) Advance(seq);
             if (!seq.IsRunning) anyEnded = true;
         }
         if (anyEnded) RemoveEnded();

@@ -150,13 +150,16 @@ public sealed class InputSystem : IWorldSystem
     {
         liftedScratch.Clear();
         foreach (var id in claimedFingers)
-        {
-            bool reported = false;
-            foreach (var t in frame.Touches)
-                if (t.FingerId == id) { reported = true; break; }
-            if (!reported) liftedScratch.Add(id);
-        }
+            if (!IsReported(frame.Touches, id)) liftedScratch.Add(id);
         foreach (var id in liftedScratch) claimedFingers.Remove(id);
+    }
+
+    /// <summary>Whether <paramref name="touches"/> holds finger <paramref name="fingerId"/> (only while down, with <paramref name="downOnly"/>).</summary>
+    internal static bool IsReported(IReadOnlyList<Touch> touches, int fingerId, bool downOnly = false)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == fingerId && (!downOnly || touches[i].IsDown)) return true;
+        return false;
     }
 
     private void RebuildVisible()

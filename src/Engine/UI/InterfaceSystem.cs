@@ -175,21 +175,14 @@ public sealed partial class InterfaceSystem : IWorldSystem
         // A finger the source stopped reporting without an end is cancelled.
         fingerScratch.Clear();
         foreach (var id in pointers.Keys)
-            if (!IsReported(touches, id, downOnly: false)) fingerScratch.Add(id);
+            if (!InputSystem.IsReported(touches, id)) fingerScratch.Add(id);
         foreach (var id in fingerScratch) Up(id, pointers[id].Position, cancelled: true);
         fingerScratch.Clear();
         foreach (var id in consumed)
-            if (!IsReported(touches, id, downOnly: true)) fingerScratch.Add(id);
+            if (!InputSystem.IsReported(touches, id, downOnly: true)) fingerScratch.Add(id);
         foreach (var id in fingerScratch) consumed.Remove(id);
 
         Keys();
-    }
-
-    private static bool IsReported(IReadOnlyList<Touch> touches, int fingerId, bool downOnly)
-    {
-        for (int i = 0; i < touches.Count; i++)
-            if (touches[i].FingerId == fingerId && (!downOnly || touches[i].IsDown)) return true;
-        return false;
     }
 
     void IWorldSystem.OnAfterUpdate() => Layout();
