@@ -10,6 +10,9 @@ namespace Cordura.Engine.Core;
 /// object is switched off or destroyed; disabling the behaviour alone does not end it.</para>
 /// <para>A delayed call by name counts scaled time and fires also while the behaviour is disabled or
 /// its object is switched off. It ends only when cancelled by name or when the behaviour is destroyed.</para>
+/// <para>An <c>async</c> method of a behaviour resumes on the main thread, at the start of a frame, after
+/// what it awaits is done. Once the behaviour is destroyed its remaining steps never run; an exception
+/// after an <c>await</c> in an <c>async void</c> method is logged naming the object and the component.</para>
 /// </remarks>
 public abstract partial class Behaviour : Component
 {
@@ -18,6 +21,7 @@ public abstract partial class Behaviour : Component
     // What this behaviour has running, so that ending them costs its own count, not the world's.
     [NotCloned] internal readonly List<TimedSequence> sequences = new();
     [NotCloned] internal readonly List<CallScheduler.Entry> calls = new();
+    [NotCloned] private MainThreadContext? continuations;
 
     public bool Enabled
     {
@@ -31,6 +35,9 @@ public abstract partial class Behaviour : Component
     }
 
     internal override bool EnabledSelf => enabled;
+
+    /// <summary>The context this behaviour's callbacks run under, made the first time it is needed.</summary>
+    internal MainThreadContext ContinuationContext(MainThreadQueue queue) => continuations ??= new MainThreadContext(queue, this);
 
     /// <summary>Starts a timed sequence; its first step runs at once.</summary>
     public TimedSequence StartSequence(IEnumerator routine) => Game.Sequences.Start(this, routine);

@@ -130,6 +130,8 @@ public sealed partial class World
 
     /// <summary>
     /// Runs one frame of <paramref name="unscaledDelta"/> real seconds, in this order:
+    /// 0. the main-thread queue: work posted from any thread since the last frame, continuations of
+    ///    awaited tasks among them (<see cref="MainThread"/>);
     /// 1. input (subsystems poll and route pointer events);
     /// 2. fixed physics steps: as many steps of <see cref="Clock.FixedStep"/> as scaled time has accumulated
     ///    (at most <see cref="Clock.MaxFixedStepsPerFrame"/>), each the behaviours' fixed step then the
@@ -144,6 +146,8 @@ public sealed partial class World
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        MainThread.ClaimMainThread();
+        MainThread.Drain();
 
         foreach (var s in systems) SystemCall(s, "input", static x => x.OnInput());
 
@@ -244,8 +248,10 @@ public sealed partial class World
     }
 
     /// <summary>Calls into a component through the one dispatcher: an exception is logged and the frame goes on.</summary>
+    /// <remarks>A behaviour's callback runs under that behaviour's <see cref="MainThreadContext"/>, so what it awaits resumes in the frame loop.</remarks>
     public void Dispatch(Component c, string callback, Action action)
     {
+        var outer = EnterContext(c);
         try
         {
             action();
@@ -254,10 +260,16 @@ public sealed partial class World
         {
             ReportException(c, callback, ex);
         }
+        finally
+        {
+            if (c is Behaviour) SynchronizationContext.SetSynchronizationContext(outer);
+        }
     }
 
+    /// <inheritdoc cref="Dispatch(Component, string, Action)"/>
     public void Dispatch<T>(Component c, string callback, Action<T> action, T arg)
     {
+        var outer = EnterContext(c);
         try
         {
             action(arg);
@@ -266,6 +278,19 @@ public sealed partial class World
         {
             ReportException(c, callback, ex);
         }
+        finally
+        {
+            if (c is Behaviour) SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    /// <summary>Puts a behaviour's own context in place for its callback; returns the one to restore.</summary>
+    internal SynchronizationContext? EnterContext(Component c)
+    {
+        if (c is not Behaviour b) return null;
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(b.ContinuationContext(MainThread));
+        return outer;
     }
 
     internal void ReportException(Component c, string callback, Exception ex)
