@@ -135,7 +135,8 @@ public sealed class SequenceRunner
         {
             var top = seq.stack.Peek();
             bool more;
-            var outer = world.EnterContext(seq.Owner);
+            bool ownContext = seq.Owner.HasAsyncCode;
+            var outer = ownContext ? world.EnterContext(seq.Owner) : null;
             try
             {
                 more = top.MoveNext();
@@ -148,7 +149,7 @@ public sealed class SequenceRunner
             }
             finally
             {
-                SynchronizationContext.SetSynchronizationContext(outer);
+                if (ownContext) SynchronizationContext.SetSynchronizationContext(outer);
             }
             if (!seq.IsRunning) return; // it stopped itself or its object went off
             if (!more)

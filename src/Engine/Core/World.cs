@@ -248,10 +248,14 @@ public sealed partial class World
     }
 
     /// <summary>Calls into a component through the one dispatcher: an exception is logged and the frame goes on.</summary>
-    /// <remarks>A behaviour's callback runs under that behaviour's <see cref="MainThreadContext"/>, so what it awaits resumes in the frame loop.</remarks>
+    /// <remarks>A behaviour with async code runs its callback under its own <see cref="MainThreadContext"/>, so what it awaits resumes in the frame loop.</remarks>
     public void Dispatch(Component c, string callback, Action action)
     {
-        var outer = EnterContext(c);
+        if (c is Behaviour { HasAsyncCode: true } b)
+        {
+            DispatchInContext(b, callback, action);
+            return;
+        }
         try
         {
             action();
@@ -260,16 +264,16 @@ public sealed partial class World
         {
             ReportException(c, callback, ex);
         }
-        finally
-        {
-            if (c is Behaviour) SynchronizationContext.SetSynchronizationContext(outer);
-        }
     }
 
     /// <inheritdoc cref="Dispatch(Component, string, Action)"/>
     public void Dispatch<T>(Component c, string callback, Action<T> action, T arg)
     {
-        var outer = EnterContext(c);
+        if (c is Behaviour { HasAsyncCode: true } b)
+        {
+            DispatchInContext(b, callback, action, arg);
+            return;
+        }
         try
         {
             action(arg);
@@ -278,16 +282,45 @@ public sealed partial class World
         {
             ReportException(c, callback, ex);
         }
+    }
+
+    private void DispatchInContext(Behaviour b, string callback, Action action)
+    {
+        var outer = EnterContext(b);
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            ReportException(b, callback, ex);
+        }
         finally
         {
-            if (c is Behaviour) SynchronizationContext.SetSynchronizationContext(outer);
+            SynchronizationContext.SetSynchronizationContext(outer);
         }
     }
 
-    /// <summary>Puts a behaviour's own context in place for its callback; returns the one to restore.</summary>
-    internal SynchronizationContext? EnterContext(Component c)
+    private void DispatchInContext<T>(Behaviour b, string callback, Action<T> action, T arg)
     {
-        if (c is not Behaviour b) return null;
+        var outer = EnterContext(b);
+        try
+        {
+            action(arg);
+        }
+        catch (Exception ex)
+        {
+            ReportException(b, callback, ex);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    /// <summary>Puts a behaviour's own context in place for its code; returns the one to restore.</summary>
+    internal SynchronizationContext? EnterContext(Behaviour b)
+    {
         var outer = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(b.ContinuationContext(MainThread));
         return outer;

@@ -160,12 +160,17 @@ public class MainThreadTests
         Assert.Contains("the answer was damaged", error);
     }
 
-    /// <summary>Awaits a gate the test opens; then fails or goes on.</summary>
-    private sealed class Gated : Behaviour
+    /// <summary>A gate the test opens and the steps taken around it.</summary>
+    private abstract class GateHolder : Behaviour
     {
         public TaskCompletionSource Gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        public bool Throw;
         public readonly List<string> Steps = new();
+    }
+
+    /// <summary>Awaits the gate in an async method; then fails or goes on.</summary>
+    private sealed class Gated : GateHolder
+    {
+        public bool Throw;
 
         protected internal override void OnFirstFrame() => Run();
 
@@ -207,14 +212,32 @@ public class MainThreadTests
         Assert.NotEmpty(probe.Order);
     }
 
+    /// <summary>The same steps in an async lambda that captures a local, as a button's handler might be.</summary>
+    private sealed class GatedByLambda : GateHolder
+    {
+        protected internal override void OnFirstFrame()
+        {
+            string place = "after on " + Owner.Name;
+            Func<Task> run = async () =>
+            {
+                Steps.Add("before");
+                await Gate.Task;
+                Steps.Add(place);
+            };
+            _ = run();
+        }
+    }
+
     [Theory]
-    [InlineData("component destroyed")]
-    [InlineData("object destroyed")]
-    [InlineData("scene replaced")]
-    public void A_continuation_of_a_destroyed_behaviour_runs_none_of_its_remaining_steps(string how)
+    [InlineData("component destroyed", false)]
+    [InlineData("object destroyed", false)]
+    [InlineData("scene replaced", false)]
+    [InlineData("component destroyed", true)]
+    [InlineData("object destroyed", true)]
+    public void A_continuation_of_a_destroyed_behaviour_runs_none_of_its_remaining_steps(string how, bool lambda)
     {
         var t = new TestScene();
-        var g = t.Add<Gated>("gated");
+        GateHolder g = lambda ? t.Add<GatedByLambda>("gated") : t.Add<Gated>("gated");
         t.Host.StepFrames(1);
         Assert.Equal(["before"], g.Steps);
 
