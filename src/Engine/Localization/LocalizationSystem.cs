@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Cordura.Engine.Core;
 using Cordura.Engine.Platform;
 
@@ -29,7 +28,6 @@ public sealed class LocalizationSystem : IWorldSystem
     private readonly Dictionary<string, Table> tables = new(StringComparer.Ordinal);
     private readonly List<LocalizedStringRequest> pending = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<Action> fromWorkers = new();
     private Locale? selected;
 
     internal LocalizationSystem(World world)
@@ -104,7 +102,6 @@ public sealed class LocalizationSystem : IWorldSystem
 
     void IWorldSystem.OnInput()
     {
-        while (fromWorkers.TryDequeue(out var action)) action();
         if (pending.Count == 0) return;
         long frame = world.Time.FrameCount;
         double now = world.Time.TimeAsDouble;
@@ -166,7 +163,7 @@ public sealed class LocalizationSystem : IWorldSystem
             read = Task.FromException<string?>(ex);
         }
         if (read.IsCompleted) Loaded(name, read);
-        else read.ContinueWith(t => fromWorkers.Enqueue(() => Loaded(name, t)), TaskContinuationOptions.ExecuteSynchronously);
+        else read.ContinueWith(t => world.Post(() => Loaded(name, t)), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     private void Loaded(string name, Task<string?> read)
