@@ -22,7 +22,7 @@ public static class Escena1Scene
         var level = Escena1Level.Build(scene);
         var controls = Escena1Controls.Build(scene);
         var player = Escena1Player.Build(scene, level.SpawnPoint.Transform.Position);
-        WirePlayerControls(player, controls, level.Rooms);
+        WirePlayer(player, controls, level.Rooms.HidingPoints, level.Rooms.ExitPoints);
 
         Escena1Items.Flashlight(scene, Escena1Level.FlashlightAt);
         var pistol = Escena1Pistol.Build(scene, level.PistolAt, 60f, player, controls);
@@ -47,7 +47,8 @@ public static class Escena1Scene
         };
     }
 
-    private static void WirePlayerControls(Escena1Player p, Escena1Controls c, Escena1Rooms rooms)
+    /// <summary>Binds the player to its on-screen controls and its hiding spots (and where it comes out of them).</summary>
+    internal static void WirePlayer(Escena1Player p, Escena1Controls c, List<SceneObject> hiding, List<SceneObject> exits)
     {
         var look = p.Look;
         look.joy = c.Joystick;
@@ -64,8 +65,8 @@ public static class Escena1Scene
         p.Sprint.runButton = c.Sprint;
         p.Sprint.hideButton = c.Hide;
         p.Sprint.cooldownImage = c.SprintCooldown;
-        p.Teleport.destination1 = rooms.HidingPoints;
-        p.Teleport.destination2 = rooms.ExitPoints;
+        p.Teleport.destination1 = hiding;
+        p.Teleport.destination2 = exits;
         p.Teleport.canvasToDeactivate = c.Canvas.Get<Canvas>();
 
         c.Flashlight.OnClick.Bind(p.Flashlight, nameof(ControlLinterna.ToggleLinterna));
