@@ -20,6 +20,18 @@ internal static class Endpoints
     public static void Map(WebApplication app, ServicesOptions options, IServicesStore store, TokenSigner tokens,
         RelayServer relay, string relayHost, TimeProvider clock)
     {
+        // Kestrel also cuts streamed bodies at this size; this answers the declared ones clearly and
+        // holds under any server, the test server included.
+        app.Use(async (c, next) =>
+        {
+            if (c.Request.ContentLength > options.MaxRequestBytes)
+            {
+                await new ServiceError(413, "too_large", $"The request body is larger than {options.MaxRequestBytes} bytes.").ToResult().ExecuteAsync(c);
+                return;
+            }
+            await next(c);
+        });
+
         app.MapGet("/health", () => Results.Json(new { status = "ok" }));
 
         app.MapPost("/v1/auth/anonymous", () =>

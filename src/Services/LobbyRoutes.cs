@@ -1,5 +1,6 @@
 using Cordura.Engine.Services;
 using Cordura.Services.Store;
+using Lobby = Cordura.Services.Store.Lobby;
 
 namespace Cordura.Services;
 

@@ -4,8 +4,7 @@ using System.Security.Cryptography;
 namespace Cordura.Engine.Net;
 
 /// <summary>
-/// The bytes the relay and its peers speak. The services server compiles this same file, so both
-/// ends read one definition.
+/// The bytes the relay and its peers speak; the services server reads the same definition.
 /// </summary>
 public static class RelayWire
 {
@@ -14,8 +13,8 @@ public static class RelayWire
     public const int ConnectionDataLength = 16;
     public const int MacLength = 32;
 
-    /// <summary>Largest game payload the relay forwards; anything longer is dropped.</summary>
-    public const int MaxPayload = 1024;
+    /// <summary>Largest game payload the relay forwards (it fits one unfragmented datagram); anything longer is dropped.</summary>
+    public const int MaxPayload = 960;
 
     /// <summary>The target of a host's packet meant for every client.</summary>
     public const ushort Everyone = 0xFFFF;

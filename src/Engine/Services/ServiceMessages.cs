@@ -1,7 +1,7 @@
 namespace Cordura.Engine.Services;
 
-// The JSON bodies of the online services. The server compiles this same file, so the two ends
-// agree on every field name.
+// The JSON bodies of the online services; the server uses the same records, so the two ends agree
+// on every field name.
 
 /// <summary>An error answer: a stable code for programs and a sentence for people.</summary>
 public sealed record ServiceErrorBody(string Error, string Message);

@@ -53,7 +53,6 @@ public sealed class RelayServer : IDisposable
             IPv6Enabled = false,
         };
         listener.ConnectionRequestEvent += OnConnectionRequest;
-        listener.PeerConnectedEvent += OnPeerConnected;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
         listener.NetworkErrorEvent += (_, error) => log.LogDebug("Relay socket error {Error}", error);
@@ -107,8 +106,10 @@ public sealed class RelayServer : IDisposable
                 request.Reject();
                 return;
             }
+            // Accepting raises the connected event on this thread, before the seat exists; the
+            // welcome is therefore sent here, once the peer is seated.
             var peer = request.Accept();
-            Take(seat!, peer);
+            Welcome(Take(seat!, peer));
         }
     }
 
@@ -148,7 +149,7 @@ public sealed class RelayServer : IDisposable
         return rooms.TryGetValue(seat.Room.HostAllocation, out var r) && r == seat.Room && r.Host != null && r.Clients.Count < r.MaxClients;
     }
 
-    private void Take(Seat seat, NetPeer peer)
+    private Seat Take(Seat seat, NetPeer peer)
     {
         var room = seat.Room;
         if (seat.Slot == RelayWire.HostSlot && room.Host == null && !rooms.ContainsKey(room.HostAllocation))
@@ -163,17 +164,15 @@ public sealed class RelayServer : IDisposable
         }
         seats[peer.Id] = seat;
         connectedAllocations.Add(seat.Allocation);
+        return seat;
     }
 
-    private void OnPeerConnected(NetPeer peer)
+    private void Welcome(Seat seat)
     {
-        lock (gate)
-        {
-            if (!seats.TryGetValue(peer.Id, out var seat)) return;
-            peer.Send(RelayWire.Control(RelayWire.Welcome, seat.Slot), DeliveryMethod.ReliableOrdered);
-            if (seat.Slot != RelayWire.HostSlot)
-                seat.Room.Host?.Send(RelayWire.Control(RelayWire.PeerJoined, seat.Slot), DeliveryMethod.ReliableOrdered);
-        }
+        var peer = seat.Slot == RelayWire.HostSlot ? seat.Room.Host : seat.Room.Clients[seat.Slot];
+        peer?.Send(RelayWire.Control(RelayWire.Welcome, seat.Slot), DeliveryMethod.ReliableOrdered);
+        if (seat.Slot != RelayWire.HostSlot)
+            seat.Room.Host?.Send(RelayWire.Control(RelayWire.PeerJoined, seat.Slot), DeliveryMethod.ReliableOrdered);
     }
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
