@@ -13,6 +13,7 @@ public static class BuildList
         world.Scenes.Add(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
         world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
+        world.Scenes.Add(Cartas.CartasScene.Name, Cartas.CartasScene.Build);
 
         // Showcases of the look, the enemy and the sanity meter, after every scene of the game.
         DemoScenes.Register(world);
