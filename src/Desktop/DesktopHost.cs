@@ -26,7 +26,7 @@ public static class DesktopHost
             return 0;
         }
 
-        var store = KeyValueStore.Open();
+        var store = KeyValueStore.Open(files: FileKinds.ForStore);
         var world = new World(store);
         world.Log.AddSink(new ConsoleLogSink());
         FileLogSink? fileSink = null;
@@ -45,6 +45,9 @@ public static class DesktopHost
         }
         store.FlushWarnings(world.Log);
 
+        // This thread runs the frames: awaited work resumes here, through the world's queue.
+        var outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.MainThreadContext);
         try
         {
             CorduraGame.Configure(world);
@@ -54,7 +57,8 @@ public static class DesktopHost
         }
         finally
         {
-            store.Save();
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+            store.SaveAndReport();
             fileSink?.Dispose();
         }
     }
