@@ -58,6 +58,7 @@ public sealed partial class World
         InitAudio();
         InitRendering();
         InitServices();
+        InitLocalization();
     }
 
     // Each subsystem fills in its own hook in its own partial file of World, adding its system and
@@ -77,6 +78,8 @@ public sealed partial class World
     partial void InitRendering();
 
     partial void InitServices();
+
+    partial void InitLocalization();
 
     public Clock Time { get; } = new();
 
@@ -107,7 +110,7 @@ public sealed partial class World
     public void Quit()
     {
         QuitRequested = true;
-        Store.Save();
+        Store.SaveAndReport();
     }
 
     // ---------------------------------------------------------------- systems
