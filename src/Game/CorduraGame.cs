@@ -9,5 +9,6 @@ public static class CorduraGame
     public static void Configure(World world)
     {
         BuildList.Register(world);
+        Scenes.Cartas.CartasArte.Registrar(world);
     }
 }
