@@ -23,7 +23,7 @@ public static class CartasInterfaz
     private static readonly Color Tinta = new(0.97f, 0.95f, 0.9f);
     private static readonly Color ColorElixir = new(0.88f, 0.32f, 0.9f);
 
-    public static InterfazParts Build(Scene scene, Camera camaraMundo)
+    public static InterfazParts Build(Scene scene, Camera camaraMundo, Camera camaraCel)
     {
         var canvas = UiBuilder.Canvas(scene, "Interfaz cartas");
         var root = canvas.Owner;
@@ -34,7 +34,10 @@ public static class CartasInterfaz
         Elixir(scene, root, elixir);
         var arrastre = Arrastre(root, camaraMundo);
         var (panel, info, cerrar) = Panel(scene, root);
+        Marco(root, camaraCel);
 
+        UiBuilder.Panel(root, "Fondo de la ayuda", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1010, 38), new Color(0.1f, 0.08f, 0.14f, 0.7f))
+            .RaycastTarget = false;
         var ayuda = UiBuilder.Label(root, "Ayuda", "1–4 o clic: elegir carta  ·  clic en tu orilla: jugarla  ·  arrastra la carta de la derecha  ·  WASD: andar",
             new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(1000, 28), 19, color: Tinta);
         ayuda.Bold = true;
@@ -131,18 +134,51 @@ public static class CartasInterfaz
         return carta.Add(new ArrastrarCarta { nombreCarta = CartaArrastrable, camaraMundo = camaraMundo, zonaPermitida = 1 << CartasCampo.CapaPermitida });
     }
 
+    /// <summary>A phone's bezel round the phone camera's small screen, shown while that camera is on.</summary>
+    private static void Marco(SceneObject root, Camera camaraCel)
+    {
+        var v = CartasPersonaje.PantallaMovil;
+        var marco = root.CreateChild("Marco del móvil");
+        var rect = marco.Add(new RectTransform());
+        rect.AnchorMin = new Vector2(v.X, v.Y);
+        rect.AnchorMax = new Vector2(v.X + v.Width, v.Y + v.Height);
+        rect.SizeDelta = new Vector2(20, 20);
+        var negro = new Color(0.07f, 0.07f, 0.09f);
+        foreach (var (min, max, pivot, size) in new[]
+        {
+            (new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(10, 0)),
+            (new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(10, 0)),
+            (new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 10)),
+            (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 10)),
+        })
+        {
+            var borde = marco.CreateChild("Borde");
+            var r = borde.Add(new RectTransform());
+            r.AnchorMin = min;
+            r.AnchorMax = max;
+            r.Pivot = pivot;
+            r.SizeDelta = size;
+            r.AnchoredPosition = Vector2.Zero;
+            borde.Add(new Image { Color = negro, RaycastTarget = false });
+        }
+        UiBuilder.Label(marco, "Rótulo", "Cámara del móvil", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(220, 24), 17, color: Tinta)
+            .Rect.Pivot = new Vector2(0.5f, 0);
+        marco.SetActive(false);
+        root.Add(new MarcoDeCamara { camara = camaraCel, marco = marco });
+    }
+
     private static (PanelController, Button Info, Button Cerrar) Panel(Scene scene, SceneObject root)
     {
-        var panel = UiBuilder.Panel(root, "Panel de información", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 420), new Color(0.1f, 0.08f, 0.16f, 0.94f));
+        var panel = UiBuilder.Panel(root, "Panel de información", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(720, 420), new Color(0.1f, 0.08f, 0.16f, 0.94f));
         var titulo = UiBuilder.Label(panel.Owner, "Título", "Batalla de cartas", new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), 32, color: new Color(1f, 0.85f, 0.35f));
         titulo.Bold = true;
         var lineas = string.Join("\n", CartaManager.Cartas.Select(c => $"{CartasArte.Nombre(c.Clave)}: {c.Costo} de elixir"));
-        UiBuilder.Label(panel.Owner, "Cartas", lineas, new Vector2(0, 1), new Vector2(40, -80), new Vector2(260, 250), 20, TextAlignment.Left, Tinta)
+        UiBuilder.Label(panel.Owner, "Cartas", lineas, new Vector2(0, 1), new Vector2(40, -80), new Vector2(320, 250), 20, TextAlignment.Left, Tinta)
             .Rect.Pivot = new Vector2(0, 1);
         UiBuilder.Label(panel.Owner, "Reglas",
             "Ganas 1 de elixir cada 1,5 s, hasta 10.\n\nElige una carta (1–4 o clic) y haz clic en tu orilla, la de hierba clara: pagas su coste y aparece allí.\n\n" +
             "La carta jugada vuelve a la cola y su hueco recibe la siguiente.\n\nLa carta de la derecha se arrastra al campo y no cuesta nada.",
-            new Vector2(1, 1), new Vector2(-30, -80), new Vector2(300, 280), 17, TextAlignment.Left, Tinta).Rect.Pivot = new Vector2(1, 1);
+            new Vector2(1, 1), new Vector2(-30, -80), new Vector2(310, 280), 17, TextAlignment.Left, Tinta).Rect.Pivot = new Vector2(1, 1);
         var cerrar = UiBuilder.Button(panel.Owner, "Cerrar", "Cerrar [Esc]", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 46), 22);
         panel.Owner.SetActive(false);
 

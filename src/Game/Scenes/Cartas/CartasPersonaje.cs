@@ -21,6 +21,9 @@ public static class CartasPersonaje
     /// <summary>Where the phone's table and its zone stand.</summary>
     public static readonly Vector3 Mesa = new(-7f, 0, -4.2f);
 
+    /// <summary>Where the phone's camera shows once it is on: a tall small screen at the right.</summary>
+    public static readonly ViewportRect PantallaMovil = new(0.8f, 0.36f, 0.17f, 0.44f);
+
     public static PersonajeParts Build(Scene scene)
     {
         var jugador = scene.Create("Personaje").At(Inicio);
@@ -62,7 +65,11 @@ public static class CartasPersonaje
         Props.Shape(scene, "Pantalla", PrimitiveMesh.Cube, new Vector3(0, 0.01f, -0.032f), new Vector3(0.27f, 0.46f, 0.01f), new Color(0.4f, 0.8f, 1f), movil,
             emission: new Color(0.3f, 0.65f, 0.9f));
         var ojo = scene.Create("Cámara del móvil", movil).At(new Vector3(0, 0.2f, 0.04f));
-        var camaraCel = ojo.Add(new Camera { FieldOfView = 60f, Depth = 1f, NearPlane = 0.05f, Background = new Color(0.55f, 0.75f, 0.95f) });
+        // The phone's picture shows on a small screen of its own at the right, so the field stays in view.
+        var camaraCel = ojo.Add(new Camera
+        {
+            FieldOfView = 60f, Depth = 1f, NearPlane = 0.05f, Background = new Color(0.55f, 0.75f, 0.95f), Viewport = PantallaMovil,
+        });
         ojo.SetActive(false);
 
         var accion = scene.Create("Coger móvil");

@@ -19,7 +19,7 @@ public static class CartasScene
         CartasArte.Registrar(scene.World);
         var suelo = CartasCampo.Build(scene);
         var personaje = CartasPersonaje.Build(scene);
-        var interfaz = CartasInterfaz.Build(scene, personaje.CamaraMundo);
+        var interfaz = CartasInterfaz.Build(scene, personaje.CamaraMundo, personaje.CamaraCel);
         // The phone's button shows only in its zone and brings the phone into the hand.
         personaje.Zona.botonUI = interfaz.BotonMovil.Owner;
         interfaz.BotonMovil.OnClick.Bind(personaje.Accion, nameof(Cards.ActivarCamaraYColocarObjeto.ActivarCamaraYObjeto));
