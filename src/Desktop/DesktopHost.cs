@@ -45,6 +45,9 @@ public static class DesktopHost
         }
         store.FlushWarnings(world.Log);
 
+        // This thread runs the frames: awaited work resumes here, through the world's queue.
+        var outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.MainThreadContext);
         try
         {
             CorduraGame.Configure(world);
@@ -54,6 +57,7 @@ public static class DesktopHost
         }
         finally
         {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
             store.Save();
             fileSink?.Dispose();
         }

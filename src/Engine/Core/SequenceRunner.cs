@@ -107,6 +107,7 @@ public sealed class SequenceRunner
             {
                 IAsyncOperation op => op.IsDone,
                 WaitCondition c => c.Done(),
+                Task t => TaskDone(seq, t),
                 _ => true,
             };
         }
@@ -118,6 +119,15 @@ public sealed class SequenceRunner
         }
     }
 
+    // A failed task ends its sequence with the error in the log, as an awaited one would throw.
+    private bool TaskDone(TimedSequence seq, Task task)
+    {
+        if (!task.IsCompleted) return false;
+        if (task.IsFaulted) world.ReportException(seq.Owner, "timed sequence (awaited task)", task.Exception!.GetBaseException());
+        if (!task.IsCompletedSuccessfully) seq.IsRunning = false;
+        return true;
+    }
+
     /// <summary>Runs the sequence up to its next wait.</summary>
     private void Advance(TimedSequence seq)
     {
@@ -125,6 +135,8 @@ public sealed class SequenceRunner
         {
             var top = seq.stack.Peek();
             bool more;
+            bool ownContext = seq.Owner.HasAsyncCode;
+            var outer = ownContext ? world.EnterContext(seq.Owner) : null;
             try
             {
                 more = top.MoveNext();
@@ -134,6 +146,10 @@ public sealed class SequenceRunner
                 world.ReportException(seq.Owner, "timed sequence", ex);
                 seq.IsRunning = false;
                 return;
+            }
+            finally
+            {
+                if (ownContext) SynchronizationContext.SetSynchronizationContext(outer);
             }
             if (!seq.IsRunning) return; // it stopped itself or its object went off
             if (!more)

@@ -130,6 +130,8 @@ public sealed partial class World
 
     /// <summary>
     /// Runs one frame of <paramref name="unscaledDelta"/> real seconds, in this order:
+    /// 0. the main-thread queue: work posted from any thread since the last frame, continuations of
+    ///    awaited tasks among them (<see cref="MainThread"/>);
     /// 1. input (subsystems poll and route pointer events);
     /// 2. fixed physics steps: as many steps of <see cref="Clock.FixedStep"/> as scaled time has accumulated
     ///    (at most <see cref="Clock.MaxFixedStepsPerFrame"/>), each the behaviours' fixed step then the
@@ -144,6 +146,8 @@ public sealed partial class World
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        MainThread.ClaimMainThread();
+        MainThread.Drain();
 
         foreach (var s in systems) SystemCall(s, "input", static x => x.OnInput());
 
@@ -244,8 +248,14 @@ public sealed partial class World
     }
 
     /// <summary>Calls into a component through the one dispatcher: an exception is logged and the frame goes on.</summary>
+    /// <remarks>A behaviour with async code runs its callback under its own <see cref="MainThreadContext"/>, so what it awaits resumes in the frame loop.</remarks>
     public void Dispatch(Component c, string callback, Action action)
     {
+        if (c is Behaviour { HasAsyncCode: true } b)
+        {
+            DispatchInContext(b, callback, action);
+            return;
+        }
         try
         {
             action();
@@ -256,8 +266,14 @@ public sealed partial class World
         }
     }
 
+    /// <inheritdoc cref="Dispatch(Component, string, Action)"/>
     public void Dispatch<T>(Component c, string callback, Action<T> action, T arg)
     {
+        if (c is Behaviour { HasAsyncCode: true } b)
+        {
+            DispatchInContext(b, callback, action, arg);
+            return;
+        }
         try
         {
             action(arg);
@@ -266,6 +282,48 @@ public sealed partial class World
         {
             ReportException(c, callback, ex);
         }
+    }
+
+    private void DispatchInContext(Behaviour b, string callback, Action action)
+    {
+        var outer = EnterContext(b);
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            ReportException(b, callback, ex);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    private void DispatchInContext<T>(Behaviour b, string callback, Action<T> action, T arg)
+    {
+        var outer = EnterContext(b);
+        try
+        {
+            action(arg);
+        }
+        catch (Exception ex)
+        {
+            ReportException(b, callback, ex);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    /// <summary>Puts a behaviour's own context in place for its code; returns the one to restore.</summary>
+    internal SynchronizationContext? EnterContext(Behaviour b)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(b.ContinuationContext(MainThread));
+        return outer;
     }
 
     internal void ReportException(Component c, string callback, Exception ex)

@@ -1,6 +1,8 @@
 using Cordura.Engine.Core;
+using Cordura.Game.Scenes.Auto;
 using Cordura.Game.Scenes.Demos;
 using Cordura.Game.Scenes.Escena1;
+using Cordura.Game.Scenes.Hospital;
 using Cordura.Game.Scenes.Yard;
 
 namespace Cordura.Game.Scenes;
@@ -12,6 +14,8 @@ public static class BuildList
     {
         world.Scenes.Add(PlaceholderScene.Name, PlaceholderScene.Build);
         world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
+        world.Scenes.Add(AutoScene.Name, AutoScene.Build);
+        world.Scenes.Add(HospitalScene.Name, HospitalScene.Build);
         world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
 
         // Showcases of the look, the enemy and the sanity meter, after every scene of the game.

@@ -20,7 +20,7 @@ public static class Escena1Level
 
         var controls = Escena1Controls.Build(scene);
         var p = Escena1Player.Build(scene, SpawnPosition, 0f);
-        WirePlayer(p, controls, rooms);
+        WirePlayer(p, controls, rooms.HidingPoints, rooms.ExitPoints);
 
         Escena1Items.Flashlight(scene, new Vector3(-10.2f, 0f, -12.5f));
         var (_, _) = Escena1Items.Pistol(scene, rooms.PistolTable.Transform.Position + new Vector3(0.2f, 0.83f, 0.1f), 60f, p, controls);
@@ -50,7 +50,8 @@ public static class Escena1Level
         return refs;
     }
 
-    private static void WirePlayer(Escena1Player p, Escena1Controls c, Escena1Rooms rooms)
+    /// <summary>Binds the player to its on-screen controls and its hiding spots (and where it comes out of them).</summary>
+    internal static void WirePlayer(Escena1Player p, Escena1Controls c, List<SceneObject> hiding, List<SceneObject> exits)
     {
         var look = p.Look;
         look.joy = c.Joystick;
@@ -67,8 +68,8 @@ public static class Escena1Level
         p.Sprint.runButton = c.Sprint;
         p.Sprint.hideButton = c.Hide;
         p.Sprint.cooldownImage = c.SprintCooldown;
-        p.Teleport.destination1 = rooms.HidingPoints;
-        p.Teleport.destination2 = rooms.ExitPoints;
+        p.Teleport.destination1 = hiding;
+        p.Teleport.destination2 = exits;
         p.Teleport.canvasToDeactivate = c.Canvas.Get<Canvas>();
 
         c.Flashlight.OnClick.Bind(p.Flashlight, nameof(ControlLinterna.ToggleLinterna));
