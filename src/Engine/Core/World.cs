@@ -58,6 +58,8 @@ public sealed partial class World
         InitAudio();
         InitRendering();
         InitServices();
+        InitWeb();
+        InitAds();
     }
 
     // Each subsystem fills in its own hook in its own partial file of World, adding its system and
@@ -77,6 +79,10 @@ public sealed partial class World
     partial void InitRendering();
 
     partial void InitServices();
+
+    partial void InitWeb();
+
+    partial void InitAds();
 
     public Clock Time { get; } = new();
 

@@ -25,7 +25,7 @@ public class AdsInitializer : Behaviour, IAdInitListener
 
     public bool IsInitialized => _isInitialized;
 
-    protected internal override void OnCreated() => InitializeAds();
+    protected override void OnCreated() => InitializeAds();
 
     public void InitializeAds()
     {

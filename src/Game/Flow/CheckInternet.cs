@@ -12,7 +12,7 @@ public class CheckInternet : Behaviour
 
     private string address = InternetProbe.DefaultAddress;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         address = InternetProbe.Address(Game);
         float period = checkInterval;

@@ -19,7 +19,7 @@ public class InterstitialAdExample : Behaviour, IAdLoadListener, IAdShowListener
     public int adsWatched;
     private const int adsToWatch = 2;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _adUnitId = OperatingSystem.IsIOS() ? _iOsAdUnitId : _androidAdUnitId;
         Log.Info("Ad Unit ID: " + _adUnitId);

@@ -14,7 +14,7 @@ public class LifeCounter : Behaviour
     public Button? buttonToActivate;
     public int life = 3;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         References.Require(this, lifeText, nameof(lifeText));
         UpdateLifeText();

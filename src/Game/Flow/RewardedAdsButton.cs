@@ -25,7 +25,7 @@ public class RewardedAdsButton : Behaviour, IAdLoadListener, IAdShowListener
     // ShowAd is connected to the button once: one connection per load would show the advert once per load on one press.
     private Action? showListener;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _adUnitId = _androidAdUnitId;
         LoadAd();
@@ -103,7 +103,7 @@ public class RewardedAdsButton : Behaviour, IAdLoadListener, IAdShowListener
         if (statusText != null) statusText.Value = text;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (showListener != null) _showAdButton?.OnClick.RemoveListener(showListener);
         showListener = null;
