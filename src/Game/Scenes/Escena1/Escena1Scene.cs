@@ -14,6 +14,7 @@ public static class Escena1Scene
     {
         var refs = Escena1Level.Build(scene);
         Escena1Threat.Add(scene, refs);
+        Escena1Lives.Build(scene, refs.DeathPanel!, refs.Respawn!.Owner.Get<Cordura.Engine.UI.Button>()!);
         return refs;
     }
 }
