@@ -27,7 +27,7 @@ public static class DesktopHost
             return 0;
         }
 
-        var store = KeyValueStore.Open();
+        var store = KeyValueStore.Open(files: FileKinds.ForStore);
         var world = new World(store);
         world.Log.AddSink(new ConsoleLogSink());
         FileLogSink? fileSink = null;
@@ -62,7 +62,7 @@ public static class DesktopHost
         finally
         {
             SynchronizationContext.SetSynchronizationContext(outerContext);
-            store.Save();
+            store.SaveAndReport();
             fileSink?.Dispose();
         }
     }

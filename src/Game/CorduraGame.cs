@@ -10,6 +10,7 @@ public static class CorduraGame
     public static void Configure(World world)
     {
         BuildList.Register(world);
+        Scenes.Cartas.CartasArte.Registrar(world);
         InstallAdverts(world);
     }
 

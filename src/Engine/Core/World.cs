@@ -58,6 +58,7 @@ public sealed partial class World
         InitAudio();
         InitRendering();
         InitServices();
+        InitLocalization();
         InitWeb();
         InitAds();
     }
@@ -80,6 +81,7 @@ public sealed partial class World
 
     partial void InitServices();
 
+    partial void InitLocalization();
     partial void InitWeb();
 
     partial void InitAds();
@@ -113,7 +115,7 @@ public sealed partial class World
     public void Quit()
     {
         QuitRequested = true;
-        Store.Save();
+        Store.SaveAndReport();
     }
 
     // ---------------------------------------------------------------- systems

@@ -25,6 +25,12 @@ public sealed class HeadlessHost
         World.Log.AddSink(Capture);
         store?.FlushWarnings(World.Log);
         World.Input.Source = Input;
+        // Tests get the same texts on every machine: English unless they select another language,
+        // and tables handed over at once so the frame a text arrives in is known.
+        World.Localization.ReadEnvironment = static _ => null;
+        World.Localization.Source = Directory.Exists(FileStringTableSource.DefaultFolder)
+            ? InMemoryStringTables.FromFolder(FileStringTableSource.DefaultFolder)
+            : new InMemoryStringTables();
     }
 
     /// <summary>Touches, keys and text that the next frames read.</summary>

@@ -1,0 +1,29 @@
+using Cordura.Engine.Core;
+
+namespace Cordura.Game.Scenes.Cartas;
+
+/// <summary>
+/// The card battle: a field seen from above at an angle, four card slots and an elixir bar along the
+/// bottom, a card to drag onto the field, an information panel, and a character who walks the near
+/// bank, picks up a phone and makes a button appear in a marked zone.
+/// </summary>
+public static class CartasScene
+{
+    public const string Name = "cartas";
+
+    public static void Build(Scene scene) => Populate(scene);
+
+    /// <summary>Builds the scene and hands back its parts (for tests that script it).</summary>
+    public static CartasRefs Populate(Scene scene)
+    {
+        CartasArte.Registrar(scene.World);
+        var refs = new CartasRefs();
+        CartasCampo.Build(scene, refs);
+        CartasPersonaje.Build(scene, refs);
+        CartasInterfaz.Build(scene, refs);
+        // The phone's button shows only in its zone and brings the phone into the hand.
+        refs.Zona.botonUI = refs.BotonMovil.Owner;
+        refs.BotonMovil.OnClick.Bind(refs.Accion, nameof(Cards.ActivarCamaraYColocarObjeto.ActivarCamaraYObjeto));
+        return refs;
+    }
+}
