@@ -58,7 +58,8 @@ public static class MenuAdverts
         var watch = UiBuilder.Button(panel, "Ver anuncio", "Ver anuncio [V]", new Vector2(0.5f, 0), new Vector2(-110, 60), new Vector2(240, 56), 24);
         var close = UiBuilder.Button(panel, "Cerrar apoyo", "Cerrar [Esc]", new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(160, 56), 24);
 
-        var interstitial = services.Add(new InterstitialAdExample { adStatusText = status, adsRemainingText = remaining, panel = panel });
+        // On the panel, so it starts loading when the player first opens it.
+        var interstitial = panel.Add(new InterstitialAdExample { adStatusText = status, adsRemainingText = remaining, panel = panel });
         watch.OnClick.Bind(interstitial, nameof(InterstitialAdExample.ShowAd));
         open.OnClick.AddListener(() => panel.SetActive(true));
         close.OnClick.AddListener(() => panel.SetActive(false));
