@@ -10,6 +10,16 @@ public sealed class Clock
     private float fixedStep = 0.02f;
     private float frameDelta;
 
+    /// <summary>
+    /// Seconds of slack when time counted frame by frame (in doubles) is compared with a length: far
+    /// below any frame step, far above the rounding of the sum (fifty float steps of 0.02 land a hair
+    /// short of 1).
+    /// </summary>
+    public const double DueTolerance = 1e-6;
+
+    /// <summary>Whether <paramref name="elapsed"/> seconds, counted frame by frame, reach <paramref name="length"/>.</summary>
+    public static bool Reached(double elapsed, double length) => elapsed + DueTolerance >= length;
+
     /// <summary>The frame's scaled time step in seconds (the fixed step inside a fixed step).</summary>
     public float DeltaTime => InFixedStep ? fixedStep : frameDelta;
 

@@ -30,7 +30,7 @@ public static class Escena1Scene
         Escena1Items.Note(scene, level.NoteAt, controls);
 
         var enemy = Escena1Enemy.Build(scene, level, player, controls, data);
-        var sanity = Escena1Sanity.Build(scene, level, player, controls, data);
+        var sanity = Escena1Sanity.Build(scene, player, controls.Canvas, level.Building.Lamps, data);
 
         // The respawn undoes exactly what the kill did.
         var respawn = controls.Respawn.Owner.Add(new BotonReaparecer

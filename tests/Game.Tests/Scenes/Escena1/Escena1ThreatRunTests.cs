@@ -10,8 +10,9 @@ using Cordura.Game.Common;
 using Cordura.Game.Player;
 using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Threat;
+using Cordura.Game.Tests.Player;
 
-namespace Cordura.Game.Tests.Threat;
+namespace Cordura.Game.Tests.Scenes.Escena1;
 
 /// <summary>
 /// The whole game scene, played by a script on the keyboard: the player steps into the enemy's view,
@@ -30,10 +31,8 @@ public class Escena1ThreatRunTests
     {
         EnemyStateTracker.ResetForNewRun();
         AgarrarObjeto.armaEnMano = false;
-        g = new GameFixture(scene =>
-        {
-            refs = Escena1Scene.Compose(scene);
-        }, Dt, sceneName: Escena1Scene.Name);
+        var f = new Escena1Fixture(Dt);
+        (g, refs) = (f.Game, f.Parts);
     }
 
     private enemigoIAA Enemy => refs.Enemy!;
