@@ -59,6 +59,8 @@ public sealed partial class World
         InitRendering();
         InitServices();
         InitLocalization();
+        InitWeb();
+        InitAds();
     }
 
     // Each subsystem fills in its own hook in its own partial file of World, adding its system and
@@ -80,6 +82,9 @@ public sealed partial class World
     partial void InitServices();
 
     partial void InitLocalization();
+    partial void InitWeb();
+
+    partial void InitAds();
 
     public Clock Time { get; } = new();
 

@@ -8,7 +8,7 @@ using Cordura.Game.Common;
 using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Threat;
 
-namespace Cordura.Game.Tests.Threat;
+namespace Cordura.Game.Tests.Scenes.Escena1;
 
 /// <summary>The sanity meter as the game scene wires it, on a rate of ten points a second.</summary>
 public class Escena1SanityTests
@@ -19,11 +19,8 @@ public class Escena1SanityTests
 
     public Escena1SanityTests()
     {
-        g = new GameFixture(scene =>
-        {
-            DificultadData.Shared(scene.World).velocidadCordura = 600f;
-            refs = Escena1Scene.Compose(scene);
-        }, Dt, sceneName: Escena1Scene.Name);
+        var f = new Escena1Fixture(Dt, sanityRate: 600f);
+        (g, refs) = (f.Game, f.Parts);
     }
 
     private CorduraMenuScript Meter => refs.Sanity!;
@@ -106,5 +103,29 @@ public class Escena1SanityTests
         Assert.Equal(refs.Player.Transform.Position, figure.Transform.Position);
         Assert.Empty(g.Log.Errors);
         Assert.Empty(g.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(4)]
+    public void The_flashlight_comes_back_to_its_authored_brightness_at_the_top_of_every_pulse(int fps)
+    {
+        var f = new Escena1Fixture(1f / fps, withEnemy: false, sanityRate: 600f);
+        var light = f.Parts.FlashlightLight;
+        float Brightness() => light.Color.R * light.Intensity;
+        float authored = Brightness();
+        Assert.True(authored > 2f, "the flashlight is authored brighter than white");
+
+        f.Game.RunUntil(() => f.Parts.Sanity.cordura <= 40f, 20 * fps);
+        float top = 0f, bottom = float.MaxValue;
+        for (int i = 0; i < 4 * fps; i++)
+        {
+            f.Game.Frame();
+            top = MathF.Max(top, Brightness());
+            bottom = MathF.Min(bottom, Brightness());
+        }
+        Assert.Equal(authored, top, 4);
+        Assert.InRange(bottom, authored * 0.5f - 0.001f, authored * 0.75f + 0.001f);
     }
 }

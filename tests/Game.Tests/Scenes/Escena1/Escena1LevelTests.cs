@@ -8,8 +8,9 @@ using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Player;
 using Cordura.Game.Scenes.Escena1;
+using Cordura.Game.Tests.Player;
 
-namespace Cordura.Game.Tests.Player;
+namespace Cordura.Game.Tests.Scenes.Escena1;
 
 /// <summary>The game scene as built: what is in it, how it starts, and the keys that press its on-screen buttons.</summary>
 [Collection(nameof(WeaponFlag))]
@@ -36,12 +37,9 @@ public class Escena1LevelTests
     private static Level Build(Vector3? playerAt = null)
     {
         var l = new Level();
-        l.Game = new GameFixture(scene =>
-        {
-            l.Refs = Escena1Scene.Compose(scene);
-            l.Refs.Enemy?.Owner.SetActive(false);
-            if (playerAt is { } at) l.Refs.Player!.Transform.Position = at;
-        }, frameStep: 1f / 60f, sceneName: Escena1Scene.Name);
+        var f = new Escena1Fixture(withEnemy: false, playerAt: playerAt);
+        l.Game = f.Game;
+        l.Refs = f.Parts;
         l.Game.StepFrames(2);
         return l;
     }

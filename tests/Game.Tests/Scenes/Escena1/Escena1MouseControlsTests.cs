@@ -2,7 +2,7 @@ using Cordura.Engine.UI;
 using Cordura.Game.Player;
 using Cordura.Game.Scenes.Escena1;
 
-namespace Cordura.Game.Tests.Scenes;
+namespace Cordura.Game.Tests.Scenes.Escena1;
 
 /// <summary>The game scene's controls used with the mouse as the finger, as on the desktop.</summary>
 public class Escena1MouseControlsTests
@@ -12,12 +12,8 @@ public class Escena1MouseControlsTests
     [Fact]
     public void Dragging_the_on_screen_stick_up_with_the_mouse_walks_the_player_forward()
     {
-        Escena1Parts refs = null!;
-        var g = new GameFixture(scene =>
-        {
-            refs = Escena1Scene.Compose(scene);
-            refs.Enemy?.Owner.SetActive(false);
-        }, 1f / 60f, sceneName: Escena1Scene.Name);
+        var f = new Escena1Fixture(withEnemy: false);
+        var (g, refs) = (f.Game, f.Parts);
         g.World.Screen.Width = 1280;
         g.World.Screen.Height = 720;
         g.World.Input.ControlsCaptureTouches = true;

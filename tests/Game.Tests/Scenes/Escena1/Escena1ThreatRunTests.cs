@@ -10,8 +10,9 @@ using Cordura.Game.Common;
 using Cordura.Game.Player;
 using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Threat;
+using Cordura.Game.Tests.Player;
 
-namespace Cordura.Game.Tests.Threat;
+namespace Cordura.Game.Tests.Scenes.Escena1;
 
 /// <summary>
 /// The whole game scene, played by a script on the keyboard: the player steps into the enemy's view,
@@ -30,10 +31,8 @@ public class Escena1ThreatRunTests
     {
         EnemyStateTracker.ResetForNewRun();
         AgarrarObjeto.armaEnMano = false;
-        g = new GameFixture(scene =>
-        {
-            refs = Escena1Scene.Compose(scene);
-        }, Dt, sceneName: Escena1Scene.Name);
+        var f = new Escena1Fixture(Dt);
+        (g, refs) = (f.Game, f.Parts);
     }
 
     private enemigoIAA Enemy => refs.Enemy!;
@@ -180,10 +179,13 @@ public class Escena1ThreatRunTests
         Assert.Equal(fallenAt, EnemyAt);
         Assert.Equal("5 / 0", g.World.FindComponents<DisparoBotonUI>(includeInactive: true).Single().textoBalas!.Value);
 
-        // The run's lines: the pistol's ray, and nothing went wrong.
+        // The run's lines: the advert start-up and load of the death panel's lives, the pistol's ray, and nothing went wrong.
         Assert.Empty(g.Log.Errors);
         Assert.Empty(g.Log.Warnings);
-        Assert.Equal(["Rayo activado"], g.Log.Messages.Distinct());
+        Assert.Equal(
+            ["Attempting to initialize Zelto Ads.", "Zelto Ads is supported. Attempting to initialize...", "Loading Ad: Rewarded_Android",
+             "Zelto Ads initialization complete.", "Ad Loaded: Rewarded_Android", "Rayo activado"],
+            g.Log.Messages.Distinct());
     }
 
     public static TheoryData<bool, float, bool, bool> HidingCases => new()

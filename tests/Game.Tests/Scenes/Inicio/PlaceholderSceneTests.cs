@@ -2,7 +2,7 @@ using Cordura.Engine.Input;
 using Cordura.Engine.Platform.Headless;
 using Cordura.Game.Scenes;
 
-namespace Cordura.Game.Tests.Scenes;
+namespace Cordura.Game.Tests.Scenes.Inicio;
 
 public class PlaceholderSceneTests
 {

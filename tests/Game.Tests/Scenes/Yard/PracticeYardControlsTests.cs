@@ -2,7 +2,7 @@ using Cordura.Engine.UI;
 using Cordura.Game.Player;
 using Cordura.Game.Scenes.Yard;
 
-namespace Cordura.Game.Tests.Scenes;
+namespace Cordura.Game.Tests.Scenes.Yard;
 
 /// <summary>The yard's own panel, used with the mouse as a player would.</summary>
 public class PracticeYardControlsTests

@@ -4,8 +4,9 @@ using Cordura.Engine.Navigation;
 using Cordura.Game.Player;
 using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Threat;
+using Cordura.Game.Tests.Player;
 
-namespace Cordura.Game.Tests.Scenes;
+namespace Cordura.Game.Tests.Scenes.Escena1;
 
 /// <summary>Hiding in the game scene's lockers: the enemy must not see a hidden player through the locker.</summary>
 [Collection(nameof(Player.WeaponFlag))]
@@ -24,11 +25,8 @@ public class Escena1HidingTests
     public void A_player_hidden_in_a_locker_is_not_seen_by_an_enemy_looking_at_it_but_is_once_out(float right, float ahead)
     {
         AgarrarObjeto.armaEnMano = false;
-        Escena1Parts refs = null!;
-        var g = new GameFixture(scene =>
-        {
-            refs = Escena1Scene.Compose(scene);
-        }, 0.02f, sceneName: Escena1Scene.Name);
+        var f = new Escena1Fixture(0.02f);
+        var (g, refs) = (f.Game, f.Parts);
         g.Step(1.2f);
         var enemy = refs.Enemy!;
         Assert.False(enemy.isChasing);

@@ -5,7 +5,7 @@ using Cordura.Engine.Input;
 using Cordura.Engine.Navigation;
 using Cordura.Game.Scenes.Yard;
 
-namespace Cordura.Game.Tests.Threat;
+namespace Cordura.Game.Tests.Scenes.Yard;
 
 /// <summary>The yard "1" played on the keyboard: both pursuers come for the walking player.</summary>
 public class PracticeYardPursuersTests
