@@ -36,11 +36,7 @@ public sealed partial class World
         Calls = new CallScheduler(this);
 
         (systems ?? WorldSystems.Standard).Build(this);
-        InitServices();
     }
-
-    // Kept for subsystems not yet made through WorldSystems.
-    partial void InitServices();
 
     /// <summary>The game's clock: frame count, scaled and unscaled time, time scale, fixed step.</summary>
     public Clock Time { get; } = new();

@@ -22,7 +22,10 @@ public sealed class WorldSystems
         .AddAnimation()
         .AddAudio()
         .AddRendering()
-        .AddLocalization();
+        .AddServices()
+        .AddLocalization()
+        .AddWeb()
+        .AddAds();
 
     /// <summary>The kinds of system, in order.</summary>
     public IEnumerable<Type> Kinds => makers.Select(m => m.Kind);
