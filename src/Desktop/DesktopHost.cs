@@ -48,6 +48,7 @@ public static class DesktopHost
         using var web = new HttpClientTransport();
         world.Web.Transport = web;
         world.Web.Reachability = new InterfaceReachability();
+        var embedded = OnlineSetup.Configure(world, options.Services);
 
         // This thread runs the frames: awaited work resumes here, through the world's queue.
         var outerContext = SynchronizationContext.Current;
@@ -62,6 +63,8 @@ public static class DesktopHost
         finally
         {
             SynchronizationContext.SetSynchronizationContext(outerContext);
+            world.Network.Shutdown();
+            if (embedded != null) embedded.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3));
             store.SaveAndReport();
             fileSink?.Dispose();
         }
