@@ -9,7 +9,7 @@ namespace Cordura.Game.Tests.Lobby;
 /// <summary>One player's game in the lobby scene, headless, on shared in-memory services and relay (or real ones).</summary>
 public sealed class LobbyPeer
 {
-    public LobbyPeer(FakeServicesApi? api, LoopbackRelay? relay, float frameStep = 1f / 60f, int seed = 1)
+    public LobbyPeer(Engine.Platform.IServicesApi? api, LoopbackRelay? relay, float frameStep = 1f / 60f, int seed = 1)
     {
         Host = new HeadlessHost(frameStep, randomSeed: seed);
         World.Services.Api = api;
