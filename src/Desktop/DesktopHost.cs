@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cordura.Engine.Core;
 using Cordura.Engine.Storage;
+using Cordura.Engine.Web;
 using Cordura.Game;
 using Raylib_cs;
 
@@ -56,6 +57,9 @@ public static class DesktopHost
             }
         }
         store.FlushWarnings(world.Log);
+        using var web = new HttpClientTransport();
+        world.Web.Transport = web;
+        world.Web.Reachability = new InterfaceReachability();
 
         // This thread runs the frames: awaited work resumes here, through the world's queue.
         var outerContext = SynchronizationContext.Current;

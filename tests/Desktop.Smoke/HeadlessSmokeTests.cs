@@ -3,7 +3,18 @@ namespace Cordura.Desktop.Smoke;
 public class HeadlessSmokeTests
 {
     [Theory]
-    [InlineData(new[] { "--headless", "--seconds", "30" }, 0, "")]
+    [InlineData("Inicio")]
+    [InlineData("escena1")]
+    [InlineData("1")]
+    public void A_headless_run_of_a_scene_exits_cleanly_and_logs_no_fault(string scene)
+    {
+        var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(2), "--headless", "--seconds", "30", "--scene", scene);
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        Assert.DoesNotContain("Warning:", output);
+        Assert.DoesNotContain("Error:", output);
+    }
+
+    [Theory]
     [InlineData(new[] { "--headless", "--frames", "5", "--scene", "no-such-scene" }, 2, "no-such-scene")]
     [InlineData(new[] { "--seconds", "soon" }, 2, "--seconds")]
     [InlineData(new[] { "--log", "--headless" }, 2, "'--headless' is an option")]
