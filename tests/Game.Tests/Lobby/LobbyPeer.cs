@@ -13,7 +13,7 @@ public sealed class LobbyPeer
     {
         Host = new HeadlessHost(frameStep, randomSeed: seed);
         World.Services.Api = api;
-        if (relay != null) World.Network.Transport.LinkFactory = relay.CreateLink;
+        World.Network.Transport.LinkFactory = relay != null ? relay.CreateLink : static () => new Engine.Net.UdpRelayLink();
         World.Scenes.Add(LobbyAutoScene.Name, s => Space = LobbyAutoScene.Compose(s));
         Host.LoadScene(LobbyScene.Name, s => Parts = LobbyScene.Compose(s));
     }
