@@ -127,6 +127,7 @@ public static class DesktopHost
 
         var renderer = new SceneRenderer();
         var audio = new DesktopAudio(world);
+        world.Audio.Output = audio;
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
@@ -151,13 +152,13 @@ public static class DesktopHost
                 bool last = Finished(world, o, framesAhead: 1, secondsAhead: dt);
                 if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
                 world.RunFrame(dt);
-                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
         finally
         {
             world.Drawer = null;
+            world.Audio.Output = null;
             ui.Dispose();
             audio.Dispose();
             renderer.Dispose();
