@@ -2,6 +2,7 @@ using Cordura.Engine.Core;
 using Cordura.Engine.Platform.Headless;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
+
 using Cordura.Game.Cards;
 
 namespace Cordura.Game.Tests.Cards;
@@ -40,5 +41,28 @@ public class CartasRecursosTests
                 Assert.False(dibujos[i].AsSpan().SequenceEqual(dibujos[j]), $"cards {i} and {j} share a picture");
         Assert.Equal(8, formas.Count);
         Assert.Empty(host.Capture.Warnings);
+    }
+}
+
+public class CartasUnidadesTests
+{
+    [Fact]
+    public void Placed_bats_flap_about_their_spot()
+    {
+        var r = new CartasRig(beforeStart: refs => refs.Arrastre.nombreCarta = "murcielagos");
+        r.Game.Frame();
+        var centro = r.Refs.Arrastre.Get<RectTransform>()!.ScreenRect.Center;
+        r.Arrastrar(centro, r.OrillaPropia());
+        var unidad = Assert.Single(r.Unidades());
+        var murcielago = unidad.Children.First(c => c.Name == "Murciélago");
+        var alturas = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            r.Game.Frame();
+            alturas.Add(murcielago.Transform.LocalPosition.Y);
+        }
+        Assert.True(alturas.Max() - alturas.Min() > 0.05f, "the bat does not bob");
+        Assert.InRange(alturas.Min(), 1.4f, 1.7f);
+        Assert.Empty(r.Log.Warnings);
     }
 }
