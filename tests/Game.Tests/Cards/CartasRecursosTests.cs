@@ -2,7 +2,6 @@ using Cordura.Engine.Core;
 using Cordura.Engine.Platform.Headless;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
-
 using Cordura.Game.Cards;
 
 namespace Cordura.Game.Tests.Cards;
