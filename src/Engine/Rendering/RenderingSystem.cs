@@ -76,11 +76,15 @@ public sealed class RenderingSystem : IWorldSystem
     }
 
     // The same three lists filled into the caller's, so a drawn frame allocates nothing.
-    internal void CollectLights(List<Light> into) => Collect(lights, into, static l => l.IsActiveAndEnabled);
 
-    internal void CollectRenderers(List<MeshRenderer> into) => Collect(renderers, into, static r => r.IsVisible);
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the lights that shine this frame.</summary>
+    public void CollectLights(List<Light> into) => Collect(lights, into, static l => l.IsActiveAndEnabled);
 
-    internal void CollectParticleSystems(List<ParticleSystem> into) => Collect(particleSystems, into, static p => p.IsActiveAndEnabled);
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the mesh renderers to draw this frame.</summary>
+    public void CollectRenderers(List<MeshRenderer> into) => Collect(renderers, into, static r => r.IsVisible);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the particle systems to draw this frame.</summary>
+    public void CollectParticleSystems(List<ParticleSystem> into) => Collect(particleSystems, into, static p => p.IsActiveAndEnabled);
 
     /// <summary>The enabled cameras with a viewport of their own, lowest depth first (drawn in that order, over the shown camera).</summary>
     public void CollectInsets(List<Camera> into)
