@@ -26,7 +26,7 @@ public static class DesktopHost
             return 0;
         }
 
-        var store = KeyValueStore.Open();
+        var store = KeyValueStore.Open(files: FileKinds.ForStore);
         var world = new World(store);
         world.Log.AddSink(new ConsoleLogSink());
         FileLogSink? fileSink = null;
@@ -58,7 +58,7 @@ public static class DesktopHost
         finally
         {
             SynchronizationContext.SetSynchronizationContext(outerContext);
-            store.Save();
+            store.SaveAndReport();
             fileSink?.Dispose();
         }
     }

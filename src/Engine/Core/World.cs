@@ -110,7 +110,7 @@ public sealed partial class World
     public void Quit()
     {
         QuitRequested = true;
-        Store.Save();
+        Store.SaveAndReport();
     }
 
     // ---------------------------------------------------------------- systems

@@ -20,7 +20,7 @@ public class Escena1LevelTests
     private sealed class Level
     {
         public GameFixture Game = null!;
-        public Escena1Refs Refs = null!;
+        public Escena1Parts Refs = null!;
 
         public World World => Game.World;
 
@@ -38,7 +38,7 @@ public class Escena1LevelTests
         var l = new Level();
         l.Game = new GameFixture(scene =>
         {
-            l.Refs = Escena1Scene.Populate(scene);
+            l.Refs = Escena1Scene.Compose(scene);
             l.Refs.Enemy?.Owner.SetActive(false);
             if (playerAt is { } at) l.Refs.Player!.Transform.Position = at;
         }, frameStep: 1f / 60f, sceneName: Escena1Scene.Name);

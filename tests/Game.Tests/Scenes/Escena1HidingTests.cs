@@ -24,10 +24,10 @@ public class Escena1HidingTests
     public void A_player_hidden_in_a_locker_is_not_seen_by_an_enemy_looking_at_it_but_is_once_out(float right, float ahead)
     {
         AgarrarObjeto.armaEnMano = false;
-        Escena1Refs refs = null!;
+        Escena1Parts refs = null!;
         var g = new GameFixture(scene =>
         {
-            refs = Escena1Scene.Populate(scene);
+            refs = Escena1Scene.Compose(scene);
         }, 0.02f, sceneName: Escena1Scene.Name);
         g.Step(1.2f);
         var enemy = refs.Enemy!;

@@ -12,10 +12,10 @@ public class Escena1MouseControlsTests
     [Fact]
     public void Dragging_the_on_screen_stick_up_with_the_mouse_walks_the_player_forward()
     {
-        Escena1Refs refs = null!;
+        Escena1Parts refs = null!;
         var g = new GameFixture(scene =>
         {
-            refs = Escena1Scene.Populate(scene);
+            refs = Escena1Scene.Compose(scene);
             refs.Enemy?.Owner.SetActive(false);
         }, 1f / 60f, sceneName: Escena1Scene.Name);
         g.World.Screen.Width = 1280;

@@ -15,14 +15,14 @@ public class Escena1SanityTests
 {
     private const float Dt = 0.02f;
     private readonly GameFixture g;
-    private Escena1Refs refs = null!;
+    private Escena1Parts refs = null!;
 
     public Escena1SanityTests()
     {
         g = new GameFixture(scene =>
         {
             DificultadData.Shared(scene.World).velocidadCordura = 600f;
-            refs = Escena1Scene.Populate(scene);
+            refs = Escena1Scene.Compose(scene);
         }, Dt, sceneName: Escena1Scene.Name);
     }
 

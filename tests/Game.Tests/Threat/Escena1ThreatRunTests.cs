@@ -24,7 +24,7 @@ public class Escena1ThreatRunTests
     private static readonly int Walls = Layers.Mask("Wall");
 
     private readonly GameFixture g;
-    private Escena1Refs refs = null!;
+    private Escena1Parts refs = null!;
 
     public Escena1ThreatRunTests()
     {
@@ -32,7 +32,7 @@ public class Escena1ThreatRunTests
         AgarrarObjeto.armaEnMano = false;
         g = new GameFixture(scene =>
         {
-            refs = Escena1Scene.Populate(scene);
+            refs = Escena1Scene.Compose(scene);
         }, Dt, sceneName: Escena1Scene.Name);
     }
 

@@ -14,11 +14,11 @@ public class PracticeYardPursuersTests
     private const string Lost = "El enemigo ha perdido al jugador de vista";
 
     private readonly GameFixture g;
-    private PracticeYardRefs refs = null!;
+    private PracticeYardParts refs = null!;
 
     public PracticeYardPursuersTests()
     {
-        g = new GameFixture(scene => refs = PracticeYardScene.Populate(scene), 0.02f, sceneName: PracticeYardScene.Name);
+        g = new GameFixture(scene => refs = PracticeYardScene.Compose(scene), 0.02f, sceneName: PracticeYardScene.Name);
     }
 
     private Vector3 PlayerAt => refs.Player!.Transform.Position;

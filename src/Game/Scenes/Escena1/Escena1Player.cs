@@ -30,7 +30,10 @@ internal sealed class Escena1Player
     public Light FlashlightLight = null!;
     public Camera CameraComponent = null!;
 
-    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw)
+    /// <summary>The source of the footstep loop, which the enemy hears.</summary>
+    public AudioSource FootstepSource = null!;
+
+    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw = 0f)
     {
         var p = new Escena1Player();
         var player = p.Player = scene.Create("Jugador").At(spawn, new Vector3(0, yaw, 0));
@@ -40,12 +43,12 @@ internal sealed class Escena1Player
         p.Look = player.Add(new TouchLook { sensibility = LookSensitivity, Velocidad = 3.5f, fuerzaSalto = 4.5f });
         p.Crouch = player.Add(new CrouchMobile { crouchHeight = 0.9f, crouchMovementSpeedMultiplier = 0.5f });
         player.Add(new FootstepController { footstepSound = ClipSynth.Footsteps() });
-        player.Add(new AudioSource { Loop = true, Volume = 0.7f });
+        p.FootstepSource = player.Add(new AudioSource { Loop = true, Volume = 0.7f });
         p.Sprint = player.Add(new RunButton { runSpeed = 7f, maxRunDuration = 7f });
         p.Teleport = player.Add(new TeleportScript());
         player.Add(new Animator { Controller = PlayerGraph() });
 
-        // The run sounds: heavier, faster steps (the footstep loop keeps the object's first source).
+        // The run sounds, heavier and faster steps, on objects of their own: the footstep loop plays the player object's only source.
         var breath = scene.Create("Carrera", player);
         p.Look.audioSource = breath.Add(new AudioSource { Clip = ClipSynth.Footsteps(), Loop = true, Pitch = 1.6f, Volume = 0.8f });
         var sprintSound = scene.Create("Sprint", player);
