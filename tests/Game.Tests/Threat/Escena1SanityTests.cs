@@ -23,6 +23,8 @@ public class Escena1SanityTests
         {
             DificultadData.Shared(scene.World).velocidadCordura = 600f;
             refs = Escena1Scene.Compose(scene);
+            // The story slows time at 111 s, which would stretch the meter's last two minutes tenfold.
+            refs.Story.Root.SetActive(false);
         }, Dt, sceneName: Escena1Scene.Name);
     }
 
