@@ -52,28 +52,8 @@ internal sealed class Escena1Story
         SceneObject?[] off = [controls.PlayerInterface, enemy.Owner, level.Building.Root.FindChild("Techo")];
         AudioSource?[] slowed = [ambience, sanity.heartBeatSound, enemy.footstepSound];
 
-        var (a1, a2) = ui.AnswerButtons("Respuestas", Entry("escena1.boton1"), Entry("escena1.boton2"));
-        var first = scene.Create("Dialogo", root).Add(new PsychologicalHorrorScript
-        {
-            localizedDialogue1 = Entry("escena1.pregunta"),
-            localizedResult1 = Entry("escena1.resultado1"),
-            localizedResult2 = Entry("escena1.resultado2"),
-            localizedResult3 = Entry("escena1.resultado3"),
-            localizedResult4 = Entry("escena1.resultado4"),
-        });
-        Stage(first, ui, a1, a2, observation, off, slowed, "escena1");
-
-        var (d1, d2) = ui.AnswerButtons("Respuestas muerte", Entry("escena1.muerte.boton1"), Entry("escena1.muerte.boton2"));
-        var afterDeath = scene.Create("Dialogo muerte", root).Add(new EnemyDeathHandler
-        {
-            psychologicalHorrorScript = first,
-            localizedInitialQuestion = Entry("escena1.muerte.pregunta"),
-            localizedResponse1 = Entry("escena1.muerte.resultado1"),
-            localizedResponse2 = Entry("escena1.muerte.resultado2"),
-            localizedResponse3 = Entry("escena1.muerte.resultado3"),
-            localizedResponse4 = Entry("escena1.muerte.resultado4"),
-        });
-        Stage(afterDeath, ui, d1, d2, observation, off, slowed, "escena1.muerte");
+        var first = AddFirst(scene, root, ui, observation, off, slowed);
+        var afterDeath = AddAfterDeath(scene, root, ui, observation, off, slowed, first);
 
         var opening = scene.Create("Subtitulo inicial", root).Add(new SubtitleManager
         {
@@ -83,21 +63,38 @@ internal sealed class Escena1Story
         return new Escena1Story { Root = root, Ui = ui, First = first, AfterDeath = afterDeath, Opening = opening, Observation = observation, Ambience = ambience };
     }
 
-    /// <summary>Gives a dialogue the scene's lines, its own buttons, the end view, and its answer and end entries under <paramref name="prefix"/>.</summary>
-    internal static void Stage(ChoiceDialogueSequence d, StoryDialogueUi ui, Engine.UI.Button b1, Engine.UI.Button b2, Camera view,
-        SceneObject?[] off, AudioSource?[] slowed, string prefix)
+    /// <summary>The first dialogue, on the scene's timer.</summary>
+    internal static PsychologicalHorrorScript AddFirst(Scene scene, SceneObject root, StoryDialogueUi ui, Camera view,
+        SceneObject?[] off, AudioSource?[] slowed)
     {
-        d.dialogueText1 = ui.DialogueText;
-        d.dialogueText2 = ui.AnswerText;
-        d.button1 = b1;
-        d.button2 = b2;
-        d.secondaryCamera = view;
-        d.panel = ui.EndPanel;
-        d.experimentText = ui.ExperimentText;
-        d.objectsToDeactivate = [.. off];
-        d.audioSources = [.. slowed];
-        d.localizedChoice1 = Entry(prefix + ".respuesta1");
-        d.localizedChoice2 = Entry(prefix + ".respuesta2");
-        d.localizedExperimentEnd = Entry(prefix + ".fin");
+        var (b1, b2) = ui.AnswerButtons("Respuestas", Entry("escena1.boton1"), Entry("escena1.boton2"));
+        var first = scene.Create("Dialogo", root).Add(new PsychologicalHorrorScript
+        {
+            localizedDialogue1 = Entry("escena1.pregunta"),
+            localizedResult1 = Entry("escena1.resultado1"),
+            localizedResult2 = Entry("escena1.resultado2"),
+            localizedResult3 = Entry("escena1.resultado3"),
+            localizedResult4 = Entry("escena1.resultado4"),
+        });
+        ui.Stage(first, b1, b2, view, off, slowed, "escena1");
+        return first;
+    }
+
+    /// <summary>The dialogue once the figure is down and the first dialogue is over.</summary>
+    internal static EnemyDeathHandler AddAfterDeath(Scene scene, SceneObject root, StoryDialogueUi ui, Camera view,
+        SceneObject?[] off, AudioSource?[] slowed, PsychologicalHorrorScript first)
+    {
+        var (b1, b2) = ui.AnswerButtons("Respuestas muerte", Entry("escena1.muerte.boton1"), Entry("escena1.muerte.boton2"));
+        var afterDeath = scene.Create("Dialogo muerte", root).Add(new EnemyDeathHandler
+        {
+            psychologicalHorrorScript = first,
+            localizedInitialQuestion = Entry("escena1.muerte.pregunta"),
+            localizedResponse1 = Entry("escena1.muerte.resultado1"),
+            localizedResponse2 = Entry("escena1.muerte.resultado2"),
+            localizedResponse3 = Entry("escena1.muerte.resultado3"),
+            localizedResponse4 = Entry("escena1.muerte.resultado4"),
+        });
+        ui.Stage(afterDeath, b1, b2, view, off, slowed, "escena1.muerte");
+        return afterDeath;
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
 using Cordura.Engine.Localization;
+using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
+using Cordura.Game.Story;
 
 namespace Cordura.Game.Scenes.Story;
 
@@ -96,6 +99,27 @@ public sealed class StoryDialogueUi
         a.Owner.SetActive(false);
         b.Owner.SetActive(false);
         return (a, b);
+    }
+
+    /// <summary>
+    /// Gives a dialogue this scene's lines, its own pair of buttons, the end view, what the end switches
+    /// off and what slows with time, and its answer and end entries under <paramref name="prefix"/>.
+    /// </summary>
+    public void Stage(ChoiceDialogueSequence d, Button button1, Button button2, Camera view,
+        IEnumerable<SceneObject?> off, IEnumerable<AudioSource?> slowed, string prefix)
+    {
+        d.dialogueText1 = DialogueText;
+        d.dialogueText2 = AnswerText;
+        d.button1 = button1;
+        d.button2 = button2;
+        d.secondaryCamera = view;
+        d.panel = EndPanel;
+        d.experimentText = ExperimentText;
+        d.objectsToDeactivate = [.. off];
+        d.audioSources = [.. slowed];
+        d.localizedChoice1 = Entry(prefix + ".respuesta1");
+        d.localizedChoice2 = Entry(prefix + ".respuesta2");
+        d.localizedExperimentEnd = Entry(prefix + ".fin");
     }
 
     private static Button CaptionedButton(SceneObject parent, string name, LocalizedText caption, string key, Vector2 at, Vector2 size, Vector2? anchor = null)
