@@ -60,6 +60,9 @@ public abstract class ChoiceDialogueSequence : Behaviour
 
     private const float FixedStepPerTimeScale = 0.02f;
 
+    /// <summary>Slack when comparing summed time with a trigger, as the clock's own waits allow.</summary>
+    private protected const double TimeSlack = 1e-6;
+
     /// <summary>The question's entry.</summary>
     protected abstract LocalizedText Question { get; }
 

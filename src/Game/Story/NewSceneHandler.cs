@@ -13,7 +13,8 @@ public class NewSceneHandler : ChoiceDialogueSequence
     public const float TriggerTime = 158f;
 
     private bool initialDialogueShown;
-    private float elapsedTime;
+    // Summed in a double and compared with the clock's slack, so the trigger falls on the same frame at any rate.
+    private double elapsedTime;
 
     /// <summary>The question.</summary>
     public LocalizedText localizedInitialQuestion;
@@ -36,7 +37,7 @@ public class NewSceneHandler : ChoiceDialogueSequence
     protected override void OnFrame()
     {
         elapsedTime += Time.DeltaTime;
-        if (initialDialogueShown || elapsedTime < TriggerTime) return;
+        if (initialDialogueShown || elapsedTime + TimeSlack < TriggerTime) return;
         initialDialogueShown = true;
         if (EnemyStateTracker.isEnemyDead) StartSequence(ShowInitialDialogue());
         else StartSequence(ShowExperimentEnd(new StoryClock(Time)));

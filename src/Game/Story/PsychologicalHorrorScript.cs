@@ -17,7 +17,8 @@ public class PsychologicalHorrorScript : ChoiceDialogueSequence
     /// <summary>Scaled seconds from the first frame to the buttons and the slow motion.</summary>
     public const float ButtonsTime = 111f;
 
-    private float elapsedTime;
+    // Summed in a double and compared with the clock's slack, so the trigger falls on the same frame at any rate.
+    private double elapsedTime;
     private bool buttonsActivated;
     private bool initialDialogueShown;
     private bool dialogueComplete;
@@ -42,12 +43,12 @@ public class PsychologicalHorrorScript : ChoiceDialogueSequence
     protected override void OnFrame()
     {
         elapsedTime += Time.DeltaTime;
-        if (!initialDialogueShown && elapsedTime >= QuestionTime)
+        if (!initialDialogueShown && elapsedTime + TimeSlack >= QuestionTime)
         {
             StartSequence(ShowInitialDialogue());
             initialDialogueShown = true;
         }
-        if (!buttonsActivated && elapsedTime >= ButtonsTime)
+        if (!buttonsActivated && elapsedTime + TimeSlack >= ButtonsTime)
         {
             SlowDownTime();
             ActivateButtons();

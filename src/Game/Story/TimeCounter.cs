@@ -9,8 +9,9 @@ public class TimeCounter : Cordura.Engine.Core.Behaviour
     /// <summary>Shows the counter.</summary>
     public Text? timeText;
 
-    private float elapsedTime;
-    private readonly float maxTime = 240f;
+    // Summed in a double, so each whole second shows on the same frame at any rate.
+    private double elapsedTime;
+    private readonly double maxTime = 240;
 
     // The string is made only when the number changes.
     private int shownSeconds = -1;
@@ -18,10 +19,10 @@ public class TimeCounter : Cordura.Engine.Core.Behaviour
 
     protected override void OnFrame()
     {
-        if (elapsedTime >= maxTime) return;
+        if (elapsedTime + 1e-6 >= maxTime) return;
         elapsedTime += Time.DeltaTime;
         if (timeText == null) return;
-        int seconds = (int)MathF.Floor(elapsedTime);
+        int seconds = (int)Math.Floor(elapsedTime + 1e-6);
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
