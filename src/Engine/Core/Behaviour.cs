@@ -88,7 +88,12 @@ public abstract partial class Behaviour : Component
     /// <summary>Calls the method named <paramref name="methodName"/> (use nameof) after <paramref name="delay"/> scaled seconds.</summary>
     public void CallLater(string methodName, float delay) => Game.Calls.Schedule(this, methodName, delay, 0f);
 
-    /// <summary>Calls the method after <paramref name="delay"/> scaled seconds and then every <paramref name="period"/> seconds.</summary>
+    /// <summary>
+    /// Calls the method after <paramref name="delay"/> scaled seconds and then every <paramref name="period"/>
+    /// seconds on a fixed schedule: each call is due one period after the previous one was due, not after
+    /// it ran. It fires at most once a frame, so a period shorter than the frames falls behind and
+    /// catches up when frames shorten again.
+    /// </summary>
     public void CallRepeating(string methodName, float delay, float period) =>
         Game.Calls.Schedule(this, methodName, delay, period > 0 ? period : 0.0001f);
 

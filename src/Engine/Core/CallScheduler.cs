@@ -6,7 +6,7 @@ namespace Cordura.Engine.Core;
 /// <summary>Delayed and repeated calls of a behaviour's method by name, and delayed destruction, in scaled time.</summary>
 public sealed class CallScheduler
 {
-    private const double Tolerance = 1e-6;
+    private const double Tolerance = Clock.DueTolerance;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     private readonly World world;

@@ -8,19 +8,27 @@ namespace Cordura.Engine.Core;
 /// </summary>
 public static class Wait
 {
+    /// <summary>A wait of <paramref name="seconds"/> scaled seconds.</summary>
     public static WaitSeconds Seconds(float seconds) => new(seconds);
 
+    /// <summary>A wait that ends on the first frame after it began at which <paramref name="condition"/> holds.</summary>
     public static WaitCondition Until(Func<bool> condition) => new(condition, true);
 
+    /// <summary>A wait that ends on the first frame after it began at which <paramref name="condition"/> no longer holds.</summary>
     public static WaitCondition While(Func<bool> condition) => new(condition, false);
 }
 
 /// <summary>
-/// Ends on the first frame at which that many scaled seconds have passed since the wait began. It holds
-/// only its length, so one can be kept in a field and yielded again and again.
+/// Ends on the first frame at or after the moment it is due: that many scaled seconds after it began.
+/// A wait yielded straight after another one of a sequence ended begins where that one was due to end,
+/// not when its end was seen, so a chain of waits keeps its schedule at any frame rate; several short
+/// waits can thus end in one long frame. One begun otherwise begins at the current frame and ends on a
+/// later one (a wait of 0 seconds, one frame later). It holds only its length, so one can be kept in a
+/// field and yielded again and again.
 /// </summary>
 public sealed class WaitSeconds(float seconds)
 {
+    /// <summary>The wait's length in scaled seconds.</summary>
     public float Seconds { get; } = seconds;
 }
 

@@ -16,6 +16,9 @@ internal sealed class Escena1Player
     /// <summary>Degrees per pixel of drag per second of frame: at 60 frames a second a drag across the look area (about 850 pixels of a 1280 window) turns about 70 degrees.</summary>
     public const float LookSensitivity = 5f;
 
+    /// <summary>A warm white two and a half times as bright as white.</summary>
+    internal static readonly Color FlashlightColor = new(2.4f, 2.28f, 1.968f);
+
     public SceneObject Player = null!;
     public SceneObject Camera = null!;
     public SceneObject Hand = null!;
@@ -64,11 +67,12 @@ internal sealed class Escena1Player
         // Low and right of the centre but clear of the buttons in the bottom-right corner.
         p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 
-        // Just behind the hand, so the beam also shows what the hand holds.
+        // Just behind the hand, so the beam also shows what the hand holds. Its brightness is in its colour
+        // and its intensity is 1, the top of the sanity meter's pulse, which writes absolute intensities.
         var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.1f, -0.1f, 0.05f));
         p.FlashlightLight = torch.Add(new Light
         {
-            Kind = LightKind.Spot, Color = new Color(1f, 0.95f, 0.82f), Intensity = 2.4f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
+            Kind = LightKind.Spot, Color = FlashlightColor, Intensity = 1f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
         });
         p.Flashlight = torch.Add(new ControlLinterna { linterna = p.FlashlightLight });
 

@@ -20,9 +20,9 @@ internal static class Escena1Sanity
     private static readonly Color ButtonTint = new(0.1f, 0.1f, 0.11f, 0.8f);
     private static readonly Color Label = new(0.85f, 0.85f, 0.8f);
 
-    public static CorduraMenuScript Build(Scene scene, Escena1Level level, Escena1Player player, Escena1Controls controls, DificultadData data)
+    /// <summary>The meter, its panel and buttons on <paramref name="canvas"/>, pulsing the player's flashlight; <paramref name="lamps"/> die at the scare.</summary>
+    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, SceneObject[] lamps, DificultadData data)
     {
-        var canvas = controls.Canvas;
 
         var panel = scene.Create("PanelCordura", canvas);
         panel.Add(new RectTransform()).Place(new Vector2(0, 1), new Vector2(20, -112), new Vector2(230, 84), new Vector2(0, 1));
@@ -55,7 +55,7 @@ internal static class Escena1Sanity
             imagenCordura0 = ZeroPicture(),
             linterna = player.FlashlightLight,
             objectToActivate = figure,
-            objectsToDeactivate = level.Building.Lamps,
+            objectsToDeactivate = lamps,
             objectToMove = figure,
             player = player.Player.Transform,
             objectToActivateImmediately = haze,
