@@ -16,16 +16,30 @@ public sealed class EmbeddedServices : IAsyncDisposable
     public static readonly Uri DefaultAddress = new($"http://127.0.0.1:{ServicesOptions.DefaultHttpPort}/");
 
     private readonly World world;
+    private readonly Uri address;
+    private readonly object gate = new();
+    private Task<Uri> attempt;
     private ServicesServer? server;
 
     private EmbeddedServices(World world, Uri address)
     {
         this.world = world;
-        Address = Task.Run(() => FindOrStartAsync(address));
+        this.address = address;
+        attempt = Task.Run(() => FindOrStartAsync(address));
     }
 
-    /// <summary>The address once the services answer; faults with a clear message when neither finding nor starting them worked.</summary>
-    public Task<Uri> Address { get; }
+    /// <summary>
+    /// The address once the services answer; faults with a clear message when neither finding nor
+    /// starting them worked, and the next ask tries again (the other window may have quit since).
+    /// </summary>
+    public Task<Uri> Address()
+    {
+        lock (gate)
+        {
+            if (attempt.IsFaulted || attempt.IsCanceled) attempt = Task.Run(() => FindOrStartAsync(address));
+            return attempt;
+        }
+    }
 
     public static EmbeddedServices Start(World world, Uri? address = null) => new(world, address ?? DefaultAddress);
 
@@ -50,7 +64,8 @@ public sealed class EmbeddedServices : IAsyncDisposable
             await s.DisposeAsync().ConfigureAwait(false);
             // Another window may have taken the ports a moment ago.
             if (await AnswersAsync(address).ConfigureAwait(false)) return address;
-            Tell(LogLevel.Warning, $"The online services could not start on {address}: {e.Message}");
+            // Not a fault of the game yet: it matters only when the lobby asks, and it is told then.
+            Tell(LogLevel.Info, $"The online services could not start on {address} for now: {e.Message}");
             throw new ServicesException("unreachable", $"The online services could not start on {address}: {e.Message}", 0, e);
         }
     }
@@ -76,7 +91,7 @@ public sealed class EmbeddedServices : IAsyncDisposable
     {
         try
         {
-            await Address.ConfigureAwait(false);
+            await attempt.ConfigureAwait(false);
         }
         catch (ServicesException)
         {
