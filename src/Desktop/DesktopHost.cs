@@ -149,6 +149,7 @@ public static class DesktopHost
 
         var renderer = new SceneRenderer();
         var audio = new DesktopAudio(world);
+        world.Audio.Output = audio;
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
@@ -178,13 +179,13 @@ public static class DesktopHost
                     tookScreenshot = true;
                 }
                 world.RunFrame(dt);
-                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
         finally
         {
             world.Drawer = null;
+            world.Audio.Output = null;
             ShutdownStep("releasing the interface drawing", ui.Dispose);
             ShutdownStep("closing the sound", audio.Dispose);
             ShutdownStep("releasing the scene drawing", renderer.Dispose);
