@@ -53,6 +53,12 @@ public sealed class Clock
     /// <summary>The most fixed steps one frame runs; scaled time beyond that is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
+    /// <summary>
+    /// While held (an advert is up), scaled time stands still whatever the time scale, which keeps its
+    /// value; real time goes on.
+    /// </summary>
+    public bool Held { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 is the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -66,7 +72,7 @@ public sealed class Clock
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0) unscaledDelta = 0;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        frameDelta = unscaledDelta * timeScale;
+        frameDelta = Held ? 0f : unscaledDelta * timeScale;
         TimeAsDouble += frameDelta;
         UnscaledTime += unscaledDelta;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cordura.Engine.Core;
 
 namespace Cordura.Engine.UI;
@@ -9,6 +10,7 @@ namespace Cordura.Engine.UI;
 /// those three directly; <see cref="UiStack"/> and <see cref="UiGrid"/> hand out places in rows and
 /// columns with margins and spacing. Captions are plain text: the host shows a button's key itself.
 /// </summary>
+/// <remarks>The older forms that take an anchor, a position and a size are preferred where a call could mean either (a target-typed <c>new()</c> fits both), so calls written before places existed keep compiling.</remarks>
 public static class UiBuilder
 {
     public static readonly Color PanelColor = new(0.08f, 0.08f, 0.09f, 0.85f);
@@ -32,6 +34,7 @@ public static class UiBuilder
     }
 
     /// <summary>An empty element.</summary>
+    [OverloadResolutionPriority(1)]
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
         Element(parent, name, UiPlace.At(anchor, position, size, pivot));
 
@@ -39,6 +42,7 @@ public static class UiBuilder
     public static Image Panel(SceneObject parent, string name, UiPlace place, Color? color = null) =>
         Element(parent, name, place).Add(new Image { Color = color ?? PanelColor });
 
+    [OverloadResolutionPriority(1)]
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
         Panel(parent, name, UiPlace.At(anchor, position, size), color);
 
@@ -47,6 +51,7 @@ public static class UiBuilder
         float fontSize = 24, TextAlignment align = TextAlignment.Center, Color? color = null) =>
         Element(parent, name, place).Add(new Text { Value = text, FontSize = fontSize, Alignment = align, Color = color ?? Color.White });
 
+    [OverloadResolutionPriority(1)]
     public static Text Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize = 24, TextAlignment align = TextAlignment.Center, Color? color = null) =>
         Label(parent, name, text, UiPlace.At(anchor, position, size), fontSize, align, color);
@@ -87,9 +92,11 @@ public static class UiBuilder
         return b;
     }
 
+    [OverloadResolutionPriority(1)]
     public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 24) =>
         Button(parent, name, label, UiPlace.At(anchor, position, size), fontSize);
 
+    [OverloadResolutionPriority(1)]
     public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min = 0, float max = 1, float value = 0) =>
         Slider(parent, name, UiPlace.At(anchor, position, size), min, max, value);
 
@@ -142,6 +149,7 @@ public static class UiBuilder
         return f;
     }
 
+    [OverloadResolutionPriority(1)]
     public static OnScreenJoystick Joystick(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter) =>
         Joystick(parent, name, UiPlace.At(anchor, position, new Vector2(diameter, diameter)));
 

@@ -45,7 +45,10 @@ public static class PlaceholderScene
         yard.OnClick.AddListener(() => world.Scenes.Load(Yard.PracticeYardScene.Name));
         var cards = UiBuilder.Button(canvas, "Cartas", "Batalla de cartas", menu.Next(size), 30);
         cards.OnClick.AddListener(() => world.Scenes.Load(Cartas.CartasScene.Name));
-        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B)]);
+        var lobby = UiBuilder.Button(canvas, "Multijugador", "Multijugador", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(360, 64), 30);
+        lobby.OnClick.AddListener(() => world.Scenes.Load(Lobby.LobbyScene.Name));
+        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B), (lobby, Key.M)]);
+        MenuAdverts.Build(scene, canvas);
 
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(-2.5f, 0.5f, 0), new Color(0.55f, 0.12f, 0.1f));
         Shape(scene, "Esfera", PrimitiveMesh.Sphere, new Vector3(-0.8f, 0.5f, 0.5f), new Color(0.7f, 0.7f, 0.65f));

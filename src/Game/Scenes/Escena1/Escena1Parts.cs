@@ -25,8 +25,14 @@ internal sealed record Escena1Parts
 
     public required CorduraMenuScript Sanity { get; init; }
 
+    /// <summary>The dialogues, the subtitle and the experiment's end.</summary>
+    public required Escena1Story Story { get; init; }
+
     /// <summary>The respawn button's component on the death panel; its list of behaviours may be extended.</summary>
     public required BotonReaparecer Respawn { get; init; }
+
+    /// <summary>The lives and the rewarded advert on the death panel.</summary>
+    public required Escena1LivesParts Lives { get; init; }
 
     /// <summary>The player object (tagged "Jugador").</summary>
     public SceneObject Player => PlayerParts.Player;

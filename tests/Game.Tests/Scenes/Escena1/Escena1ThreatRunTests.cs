@@ -179,10 +179,13 @@ public class Escena1ThreatRunTests
         Assert.Equal(fallenAt, EnemyAt);
         Assert.Equal("5 / 0", g.World.FindComponents<DisparoBotonUI>(includeInactive: true).Single().textoBalas!.Value);
 
-        // The run's lines: the pistol's ray, and nothing went wrong.
+        // The run's lines: the advert start-up and load of the death panel's lives, the pistol's ray, and nothing went wrong.
         Assert.Empty(g.Log.Errors);
         Assert.Empty(g.Log.Warnings);
-        Assert.Equal(["Rayo activado"], g.Log.Messages.Distinct());
+        Assert.Equal(
+            ["Attempting to initialize Zelto Ads.", "Zelto Ads is supported. Attempting to initialize...", "Loading Ad: Rewarded_Android",
+             "Zelto Ads initialization complete.", "Ad Loaded: Rewarded_Android", "Rayo activado"],
+            g.Log.Messages.Distinct());
     }
 
     public static TheoryData<bool, float, bool, bool> HidingCases => new()
