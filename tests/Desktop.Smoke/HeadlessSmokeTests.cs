@@ -17,11 +17,20 @@ public class HeadlessSmokeTests
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "5", "--scene", "no-such-scene" }, 2, "no-such-scene")]
     [InlineData(new[] { "--seconds", "soon" }, 2, "--seconds")]
+    [InlineData(new[] { "--log", "--headless" }, 2, "'--headless' is an option")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--scene", " 1" }, 2, "There is no scene ' 1'")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--scene", "+1" }, 2, "There is no scene '+1'")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--scene", "1" }, 0, "")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--frames", "2" }, 2, "--frames is given more than once")]
+    [InlineData(new[] { "--headless", "--screenshot", "foto.png" }, 2, "cannot be used with --headless")]
+    [InlineData(new[] { "--frames", "1", "--screenshot", "/proc/foto.png" }, 2, "cannot be written")]
     public void CommandLine_ExitCodeAndMessage(string[] args, int exitCode, string mentioned)
     {
         var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(2), args);
         Assert.True(code == exitCode, $"exit {code}:\n{output}");
         Assert.Contains(mentioned, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.False(File.Exists("--headless"), "a file named after an option was made");
     }
 
     [Fact]

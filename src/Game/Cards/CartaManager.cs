@@ -172,9 +172,11 @@ public class CartaManager : Behaviour
         Repartir(slot, mazoAleatorio.Dequeue());
     }
 
-    /// <summary>"(x.xx, y.yy, z.zz)" with a point for decimals on any machine.</summary>
+    /// <summary>"(x.xx, y.yy, z.zz)" with a point for decimals on any machine; a hair below zero reads 0.00, not -0.00.</summary>
     public static string Coordenadas(Vector3 p) =>
-        string.Create(CultureInfo.InvariantCulture, $"({p.X:F2}, {p.Y:F2}, {p.Z:F2})");
+        string.Create(CultureInfo.InvariantCulture, $"({Limpio(p.X):F2}, {Limpio(p.Y):F2}, {Limpio(p.Z):F2})");
+
+    private static float Limpio(float v) => MathF.Abs(v) < 0.005f ? 0f : v;
 
     private SceneObject? BuscarPlantilla(string cartaNombre)
     {

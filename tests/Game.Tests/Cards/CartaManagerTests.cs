@@ -169,9 +169,9 @@ public class CartaManagerTests
 
             var linea = Assert.Single(r.Log.Messages, m => m.StartsWith("Instanciando en: "));
             Assert.Matches(new Regex(@"^Instanciando en: \(-?\d+\.\d\d, -?\d+\.\d\d, -?\d+\.\d\d\)$"), linea);
-            var p = unidad.Transform.Position;
-            Assert.Equal("Instanciando en: " + string.Create(CultureInfo.InvariantCulture, $"({p.X:F2}, {p.Y:F2}, {p.Z:F2})"), linea);
             Assert.Equal("Instanciando en: (1.50, 0.00, -3.25)", linea);
+            Assert.Equal("(1234.50, 0.00, 0.01)", CartaManager.Coordenadas(new Vector3(1234.5f, -0.004f, 0.006f)));
+            Assert.Equal("(0.00, 2.50, -12.25)", CartaManager.Coordenadas(new Vector3(-0.001f, 2.5f, -12.25f)));
 
             var rayo = Assert.Single(r.Game.World.Debug.Showing);
             Assert.Equal(Color.Red, rayo.Color);

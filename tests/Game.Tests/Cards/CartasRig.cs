@@ -11,18 +11,18 @@ internal sealed class CartasRig
 {
     public const string NoElixir = "No tienes suficiente elixir.";
 
-    public CartasRig(float frameStep = 1f / 60f, int seed = 12345, Action<CartasRefs>? beforeStart = null)
+    public CartasRig(float frameStep = 1f / 60f, int seed = 12345, Action<CartasParts>? beforeStart = null)
     {
         Game = new GameFixture(scene =>
         {
-            Refs = CartasScene.Populate(scene);
+            Refs = CartasScene.Compose(scene);
             beforeStart?.Invoke(Refs);
         }, frameStep, seed, CartasScene.Name);
     }
 
     public GameFixture Game { get; }
 
-    public CartasRefs Refs { get; private set; } = null!;
+    public CartasParts Refs { get; private set; } = null!;
 
     public CartaManager Manager => Refs.Manager;
 

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
 using Cordura.Engine.Storage;
 
 namespace Cordura.Engine.Platform.Headless;
@@ -17,20 +19,24 @@ public sealed class RunUntilTimeoutException(string message) : Exception(message
 /// </remarks>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(float frameStep = 1f / 60f, KeyValueStore? store = null, int randomSeed = 12345)
+    /// <summary>A host of a world with <paramref name="systems"/> (every system the game uses when null), stepping <paramref name="frameStep"/> seconds a frame.</summary>
+    public HeadlessHost(float frameStep = 1f / 60f, KeyValueStore? store = null, int randomSeed = 12345, WorldSystems? systems = null)
     {
         Clock = new ManualTimeSource(frameStep);
-        World = new World(store, randomSeed);
+        World = new World(store, randomSeed, systems);
         Capture = new CaptureLogSink();
         World.Log.AddSink(Capture);
         store?.FlushWarnings(World.Log);
-        World.Input.Source = Input;
-        // Tests get the same texts on every machine: English unless they select another language,
-        // and tables handed over at once so the frame a text arrives in is known.
-        World.Localization.ReadEnvironment = static _ => null;
-        World.Localization.Source = Directory.Exists(FileStringTableSource.DefaultFolder)
-            ? InMemoryStringTables.FromFolder(FileStringTableSource.DefaultFolder)
-            : new InMemoryStringTables();
+        if (World.GetSystem<InputSystem>() is { } input) input.Source = Input;
+        if (World.GetSystem<LocalizationSystem>() is { } localization)
+        {
+            // Tests get the same texts on every machine: English unless they select another language,
+            // and tables handed over at once so the frame a text arrives in is known.
+            localization.ReadEnvironment = static _ => null;
+            localization.Source = Directory.Exists(FileStringTableSource.DefaultFolder)
+                ? InMemoryStringTables.FromFolder(FileStringTableSource.DefaultFolder)
+                : new InMemoryStringTables();
+        }
     }
 
     /// <summary>Touches, keys and text that the next frames read.</summary>

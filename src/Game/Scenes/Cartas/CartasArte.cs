@@ -68,7 +68,7 @@ public static class CartasArte
         var rosa = new Color(0.85f, 0.25f, 0.85f);
         l.Circulo(c, r, rosa);
         l.Poligono(rosa, c + new Vector2(-r * 0.78f, -r * 0.5f), c + new Vector2(0, -r * 1.55f), c + new Vector2(r * 0.78f, -r * 0.5f));
-        l.Circulo(c + new Vector2(-r * 0.35f, -r * 0.35f), r * 0.25f, new Color(1f, 0.8f, 1f, 0.8f));
+        l.Circulo(c + new Vector2(-r * 0.55f, -r * 0.5f), r * 0.16f, new Color(1f, 0.8f, 1f, 0.8f));
     }
 
     /// <summary>A card's picture.</summary>

@@ -30,7 +30,8 @@ public static class CartasCampo
     private static readonly Color Azul = new(0.25f, 0.45f, 0.85f);
     private static readonly Color Rojo = new(0.8f, 0.22f, 0.2f);
 
-    public static void Build(Scene scene, CartasRefs refs)
+    /// <summary>Builds the field and hands back the allowed ground.</summary>
+    public static SceneObject Build(Scene scene)
     {
         var lighting = scene.World.Rendering.Lighting;
         lighting.Ambient = new Color(0.5f, 0.5f, 0.55f);
@@ -44,7 +45,6 @@ public static class CartasCampo
             new Vector3(2 * MedioAncho, 1f, largoOrilla), Hierba, campo);
         cerca.Layer = CapaPermitida;
         cerca.Tag = "Suelo";
-        refs.SueloPermitido = cerca;
         Props.Box(scene, "Orilla enemiga", new Vector3(0, -0.5f, MedioRio + largoOrilla / 2), new Vector3(2 * MedioAncho, 1f, largoOrilla), HierbaLejana, campo);
         Props.Box(scene, "Río", new Vector3(0, -0.7f, 0), new Vector3(2 * MedioAncho, 1f, 2 * MedioRio), Agua, campo);
         // Stripes mowed into the near bank make the allowed ground easy to tell apart.
@@ -72,6 +72,7 @@ public static class CartasCampo
         Torre(scene, campo, "Torre del rey enemiga", new Vector3(0, 0, 11.5f), 1.5f, Rojo);
         Torre(scene, campo, "Torre de la princesa enemiga", new Vector3(-5.5f, 0, 8f), 1f, Rojo);
         Torre(scene, campo, "Torre de la princesa enemiga", new Vector3(5.5f, 0, 8f), 1f, Rojo);
+        return cerca;
     }
 
     /// <summary>A round stone tower with a coloured roof and a flag of its side.</summary>

@@ -21,7 +21,10 @@ public static class CartasPersonaje
     /// <summary>Where the phone's table and its zone stand.</summary>
     public static readonly Vector3 Mesa = new(-7f, 0, -4.2f);
 
-    public static void Build(Scene scene, CartasRefs refs)
+    /// <summary>Where the phone's camera shows once it is on: a tall small screen at the right.</summary>
+    public static readonly ViewportRect PantallaMovil = new(0.8f, 0.36f, 0.17f, 0.44f);
+
+    public static PersonajeParts Build(Scene scene)
     {
         var jugador = scene.Create("Personaje").At(Inicio);
         jugador.Tag = "Player";
@@ -30,16 +33,14 @@ public static class CartasPersonaje
         jugador.Add(new PlayerMovement { velocidad = 4f });
         Figura(scene, jugador);
         var mano = scene.Create("Mano", jugador).At(new Vector3(0.5f, 1.05f, 0.45f));
-        refs.Jugador = jugador;
-        refs.Mano = mano;
 
         var camara = scene.Create("Cámara del mundo").At(Inicio + OffsetCamara, new Vector3(60, 0, 0));
         camara.Tag = "MainCamera";
-        refs.CamaraMundo = camara.Add(new Camera { FieldOfView = 55f, FarPlane = 200f, Background = new Color(0.55f, 0.75f, 0.95f) });
-        refs.Seguidor = camara.Add(new SeguirObjeto { objetivo = jugador.Transform, offset = OffsetCamara });
+        var camaraMundo = camara.Add(new Camera { FieldOfView = 55f, FarPlane = 200f, Background = new Color(0.55f, 0.75f, 0.95f) });
+        var seguidor = camara.Add(new SeguirObjeto { objetivo = jugador.Transform, offset = OffsetCamara });
 
-        Movil(scene, refs);
-        Zona(scene, refs);
+        var (movil, camaraCel, accion) = Movil(scene, mano);
+        return new PersonajeParts(jugador, mano, camaraMundo, seguidor, movil, camaraCel, accion, Zona(scene));
     }
 
     /// <summary>A round little figure in a blue tunic, facing the far bank.</summary>
@@ -55,7 +56,7 @@ public static class CartasPersonaje
     }
 
     /// <summary>The phone lying on its table, with its own camera switched off until it is picked up.</summary>
-    private static void Movil(Scene scene, CartasRefs refs)
+    private static (SceneObject Movil, Camera Camara, ActivarCamaraYColocarObjeto Accion) Movil(Scene scene, SceneObject mano)
     {
         var mesa = Props.Box(scene, "Mesa", Mesa + new Vector3(0, 0.4f, 0), new Vector3(1.2f, 0.8f, 0.9f), new Color(0.5f, 0.33f, 0.18f));
         mesa.Layer = Layers.Default;
@@ -64,20 +65,23 @@ public static class CartasPersonaje
         Props.Shape(scene, "Pantalla", PrimitiveMesh.Cube, new Vector3(0, 0.01f, -0.032f), new Vector3(0.27f, 0.46f, 0.01f), new Color(0.4f, 0.8f, 1f), movil,
             emission: new Color(0.3f, 0.65f, 0.9f));
         var ojo = scene.Create("Cámara del móvil", movil).At(new Vector3(0, 0.2f, 0.04f));
-        refs.CamaraCel = ojo.Add(new Camera { FieldOfView = 60f, Depth = 1f, NearPlane = 0.05f, Background = new Color(0.55f, 0.75f, 0.95f) });
+        // The phone's picture shows on a small screen of its own at the right, so the field stays in view.
+        var camaraCel = ojo.Add(new Camera
+        {
+            FieldOfView = 60f, Depth = 1f, NearPlane = 0.05f, Background = new Color(0.55f, 0.75f, 0.95f), Viewport = PantallaMovil,
+        });
         ojo.SetActive(false);
-        refs.Movil = movil;
 
         var accion = scene.Create("Coger móvil");
-        refs.Accion = accion.Add(new ActivarCamaraYColocarObjeto { camaraCel = refs.CamaraCel, objeto = movil, mano = refs.Mano.Transform });
+        return (movil, camaraCel, accion.Add(new ActivarCamaraYColocarObjeto { camaraCel = camaraCel, objeto = movil, mano = mano.Transform }));
     }
 
     /// <summary>A marked patch of ground round the table; standing on it shows the phone's button.</summary>
-    private static void Zona(Scene scene, CartasRefs refs)
+    private static FFF23 Zona(Scene scene)
     {
         var zona = scene.Create("Zona del móvil").At(Mesa + new Vector3(0, 1f, 0.4f));
         zona.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(3.2f, 2f, 3f) });
-        refs.Zona = zona.Add(new FFF23());
         Props.Shape(scene, "Marca", PrimitiveMesh.Cylinder, new Vector3(0, -0.99f, 0), new Vector3(3f, 0.02f, 2.8f), new Color(0.95f, 0.85f, 0.35f), zona);
+        return zona.Add(new FFF23());
     }
 }

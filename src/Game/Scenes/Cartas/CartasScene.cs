@@ -11,19 +11,18 @@ public static class CartasScene
 {
     public const string Name = "cartas";
 
-    public static void Build(Scene scene) => Populate(scene);
+    public static void Build(Scene scene) => Compose(scene);
 
     /// <summary>Builds the scene and hands back its parts (for tests that script it).</summary>
-    public static CartasRefs Populate(Scene scene)
+    public static CartasParts Compose(Scene scene)
     {
         CartasArte.Registrar(scene.World);
-        var refs = new CartasRefs();
-        CartasCampo.Build(scene, refs);
-        CartasPersonaje.Build(scene, refs);
-        CartasInterfaz.Build(scene, refs);
+        var suelo = CartasCampo.Build(scene);
+        var personaje = CartasPersonaje.Build(scene);
+        var interfaz = CartasInterfaz.Build(scene, personaje.CamaraMundo, personaje.CamaraCel);
         // The phone's button shows only in its zone and brings the phone into the hand.
-        refs.Zona.botonUI = refs.BotonMovil.Owner;
-        refs.BotonMovil.OnClick.Bind(refs.Accion, nameof(Cards.ActivarCamaraYColocarObjeto.ActivarCamaraYObjeto));
-        return refs;
+        personaje.Zona.botonUI = interfaz.BotonMovil.Owner;
+        interfaz.BotonMovil.OnClick.Bind(personaje.Accion, nameof(Cards.ActivarCamaraYColocarObjeto.ActivarCamaraYObjeto));
+        return new CartasParts(suelo, personaje, interfaz);
     }
 }

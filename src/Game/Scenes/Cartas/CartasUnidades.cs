@@ -16,10 +16,14 @@ public static class CartasUnidades
     private static readonly Color Negro = new(0.08f, 0.07f, 0.1f);
     private static readonly Color Oro = new(0.95f, 0.75f, 0.25f);
 
+    /// <summary>Units are drawn larger than life so that they read from the camera high above the field.</summary>
+    public const float Escala = 1.5f;
+
     /// <summary>The detached template of the card's unit.</summary>
     public static SceneObject Plantilla(string clave)
     {
         var raiz = new SceneObject(clave);
+        raiz.Transform.LocalScale = new Vector3(Escala);
         switch (clave)
         {
             case "valkiria": Valkiria(raiz); break;
