@@ -30,7 +30,7 @@ public class RandomInputSoakTests(ITestOutputHelper output)
     {
         float minutes = float.TryParse(Environment.GetEnvironmentVariable(MinutesVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 0.5f;
         var host = new HeadlessHost(1f / 30f, randomSeed: scene.GetHashCode() & 0xffff);
-        BuildList.Register(host.World);
+        CorduraGame.Configure(host.World);
         host.World.Scenes.LoadNow(scene);
         var player = new RandomPlayer(host, seed: 7);
 
