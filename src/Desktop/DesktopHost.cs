@@ -60,6 +60,7 @@ public static class DesktopHost
         using var web = new HttpClientTransport();
         world.Web.Transport = web;
         world.Web.Reachability = new InterfaceReachability();
+        var embedded = OnlineSetup.Configure(world, options.Services);
 
         // This thread runs the frames: awaited work resumes here, through the world's queue.
         var outerContext = SynchronizationContext.Current;
@@ -79,6 +80,8 @@ public static class DesktopHost
             ShutdownStep("closing the log file", () => fileSink?.Dispose());
             ShutdownStep("releasing the quit signals", signals.Dispose);
             SynchronizationContext.SetSynchronizationContext(outerContext);
+            ShutdownStep("leaving the networked game", world.Network.Shutdown);
+            ShutdownStep("stopping the online services", () => embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)));
         }
     }
 
@@ -149,6 +152,7 @@ public static class DesktopHost
 
         var renderer = new SceneRenderer();
         var audio = new DesktopAudio(world);
+        world.Audio.Output = audio;
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
@@ -178,13 +182,13 @@ public static class DesktopHost
                     tookScreenshot = true;
                 }
                 world.RunFrame(dt);
-                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
         finally
         {
             world.Drawer = null;
+            world.Audio.Output = null;
             ShutdownStep("releasing the interface drawing", ui.Dispose);
             ShutdownStep("closing the sound", audio.Dispose);
             ShutdownStep("releasing the scene drawing", renderer.Dispose);

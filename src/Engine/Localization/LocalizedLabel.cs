@@ -33,6 +33,9 @@ public sealed class LocalizedLabel : Behaviour
     /// <summary>The text written to; the text on the same object when left unset.</summary>
     public Text? Target { get; set; }
 
+    /// <summary>Where the text goes instead of a text component (a component's own string), when set.</summary>
+    public Action<string>? Write { get; set; }
+
     /// <summary>Wraps the delivered string, "{0}" standing for it (e.g. "{0}\n[1]" for a key hint).</summary>
     public string Format
     {
@@ -77,6 +80,13 @@ public sealed class LocalizedLabel : Behaviour
     private void Show(LocalizedStringRequest r)
     {
         if (r != request || IsDestroyed) return;
+        shownLocale = r.Locale;
+        shownEntry = r.Text;
+        if (Write != null)
+        {
+            Write(Wrap(r.Result ?? ""));
+            return;
+        }
         var target = Target ?? Owner.Get<Text>();
         if (target == null)
         {
@@ -84,8 +94,6 @@ public sealed class LocalizedLabel : Behaviour
             return;
         }
         target.Value = Wrap(r.Result ?? "");
-        shownLocale = r.Locale;
-        shownEntry = r.Text;
     }
 
     private string Wrap(string text)

@@ -66,7 +66,4 @@ public class ArrastrarCarta : Behaviour, IDragListener
         rectTransform!.AnchoredPosition = Vector2.Zero;
         Owner.SetParent(padreOriginal, keepWorldPlacement: true);
     }
-
-    /// <summary>Whether a unit template was found for <paramref name="clave"/> at creation.</summary>
-    public bool TienePlantilla(string clave) => diccionarioCartas.ContainsKey(clave);
 }

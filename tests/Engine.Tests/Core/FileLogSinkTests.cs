@@ -60,8 +60,10 @@ public sealed class FileLogSinkTests
         }
     }
 
-    private sealed class FailingStream(bool failOnWrite) : Stream
+    private sealed class FailingStream(bool failOnWrite) : FakeStream
     {
+        public override bool CanWrite => true;
+
         public override void Write(byte[] buffer, int offset, int count)
         {
             if (failOnWrite) throw new IOException("disco lleno");
@@ -71,15 +73,5 @@ public sealed class FileLogSinkTests
         {
             if (!failOnWrite) throw new IOException("disco lleno al cerrar");
         }
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => 0;
-        public override long Position { get => 0; set { } }
-        public override void Flush() { }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -196,7 +196,7 @@ public sealed class StoreFileProblemTests : IDisposable
         Assert.Equal(1f, folder.Open().store.GetFloat("Sensibilidad"));
     }
 
-    private sealed class CountingStream(Stream inner, Action<int> counted) : Stream
+    private sealed class CountingStream(Stream inner, Action<int> counted) : FakeStream
     {
         public override int Read(byte[] buffer, int offset, int count)
         {
@@ -207,13 +207,7 @@ public sealed class StoreFileProblemTests : IDisposable
 
         public override bool CanRead => true;
         public override bool CanSeek => inner.CanSeek;
-        public override bool CanWrite => false;
         public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => inner.Position = value; }
-        public override void Flush() { }
-        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
-        public override void SetLength(long value) => throw new NotSupportedException();
-        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
         protected override void Dispose(bool disposing)
         {
@@ -223,7 +217,7 @@ public sealed class StoreFileProblemTests : IDisposable
     }
 
     /// <summary>Says it is empty and seekable, then never ends, like a device file.</summary>
-    private sealed class EndlessStream : Stream
+    private sealed class EndlessStream : FakeStream
     {
         public override int Read(byte[] buffer, int offset, int count)
         {
@@ -233,31 +227,16 @@ public sealed class StoreFileProblemTests : IDisposable
 
         public override bool CanRead => true;
         public override bool CanSeek => true;
-        public override bool CanWrite => false;
-        public override long Length => 0;
-        public override long Position { get => 0; set { } }
-        public override void Flush() { }
-        public override long Seek(long offset, SeekOrigin origin) => 0;
-        public override void SetLength(long value) => throw new NotSupportedException();
-        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     /// <summary>A file that was created but takes no bytes, as on a full disk.</summary>
-    private sealed class FullDiskStream(Stream inner) : Stream
+    private sealed class FullDiskStream(Stream inner) : FakeStream
     {
+        public override bool CanWrite => true;
+
         public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
 
         public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => 0;
-        public override long Position { get => 0; set { } }
-        public override void Flush() { }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
 
         protected override void Dispose(bool disposing)
         {

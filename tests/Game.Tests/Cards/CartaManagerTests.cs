@@ -67,13 +67,7 @@ public class CartaManagerTests
         void Elegir()
         {
             if (!conTecla) r.Tocar(r.CentroSlot(2));
-            else
-            {
-                r.Input.Hold(Key.Digit3);
-                r.Game.Frame();
-                r.Input.Release(Key.Digit3);
-                r.Game.Frame();
-            }
+            else r.Tecla(Key.Digit3);
         }
 
         // Presses with nothing selected do nothing.

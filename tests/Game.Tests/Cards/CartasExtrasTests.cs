@@ -10,14 +10,6 @@ namespace Cordura.Game.Tests.Cards;
 /// <summary>The card scene's panel, phone, zone button and follow camera.</summary>
 public class CartasExtrasTests
 {
-    private static void Tecla(CartasRig r, Key k)
-    {
-        r.Input.Hold(k);
-        r.Game.Frame();
-        r.Input.Release(k);
-        r.Game.Frame();
-    }
-
     [Fact]
     public void The_information_panel_opens_and_closes_by_its_buttons_and_a_panel_left_unset_does_nothing()
     {
@@ -25,17 +17,17 @@ public class CartasExtrasTests
         r.Game.Frame();
         var panel = r.Refs.Panel.panel!;
         Assert.False(panel.ActiveSelf);
-        Tecla(r, Key.I);
+        r.Tecla(Key.I);
         Assert.True(panel.ActiveSelf);
         r.Tocar(r.Refs.BotonCerrar.Rect.ScreenRect.Center);
         Assert.False(panel.ActiveSelf);
         r.Tocar(r.Refs.BotonInfo.Rect.ScreenRect.Center);
         Assert.True(panel.ActiveSelf);
-        Tecla(r, Key.Escape);
+        r.Tecla(Key.Escape);
         Assert.False(panel.ActiveSelf);
 
         r.Refs.Panel.panel = null;
-        Tecla(r, Key.I);
+        r.Tecla(Key.I);
         Assert.False(panel.ActiveSelf);
         Assert.Empty(r.Log.Errors);
     }
@@ -50,7 +42,7 @@ public class CartasExtrasTests
         r.Input.Hold(Key.S);
         r.Game.RunUntil(() => r.Refs.BotonMovil.Owner.ActiveSelf, 600);
         r.Input.Release(Key.S);
-        Tecla(r, Key.E);
+        r.Tecla(Key.E);
     }
 
     [Theory]

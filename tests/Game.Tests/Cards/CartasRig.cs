@@ -58,6 +58,15 @@ internal sealed class CartasRig
         Game.Frame();
     }
 
+    /// <summary>Presses <paramref name="key"/> for one frame and releases it in the next.</summary>
+    public void Tecla(Cordura.Engine.Input.Key key)
+    {
+        Input.Hold(key);
+        Game.Frame();
+        Input.Release(key);
+        Game.Frame();
+    }
+
     /// <summary>Drags finger 0 from <paramref name="desde"/> to <paramref name="hasta"/> over <paramref name="pasos"/> frames; <paramref name="enMedio"/> runs before the finger lifts.</summary>
     public void Arrastrar(Vector2 desde, Vector2 hasta, int pasos = 10, Action? enMedio = null)
     {

@@ -23,10 +23,7 @@ public class CartasSceneRunTests
         for (int i = 0; i < 3; i++)
         {
             int slot = i % 4;
-            r.Input.Hold(teclas[slot]);
-            r.Game.Frame();
-            r.Input.Release(teclas[slot]);
-            r.Game.Frame();
+            r.Tecla(teclas[slot]);
             var carta = r.Manager.slots[slot].cartaNombre;
             r.Game.RunUntil(() => r.Elixir.GetElixir() >= r.Manager.costos[carta], 20 * fps);
             r.Tocar(r.Pantalla(puntos[i]));

@@ -13,7 +13,7 @@ public static class AutoScene
     public static AutoRefs Populate(Scene scene)
     {
         var refs = AutoRoad.Build(scene);
-        // Texts and subtitles of the story go here, one builder each.
+        AutoStory.Build(scene, refs);
         // The flow's skip button goes here, on refs.Canvas.
         return refs;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cordura.Engine.Animation;
 using Cordura.Engine.Core;
 using Cordura.Engine.Rendering;
 
@@ -58,6 +59,14 @@ public static class CartasUnidades
         o.SetParent(padre, keepWorldPlacement: false);
         o.At(en, new Vector3(0, giro, 0), new Vector3(escala));
         return o;
+    }
+
+    /// <summary>A motion that the object plays over and over on its own.</summary>
+    private static void Mover(SceneObject o, string estado, ProceduralMotion movimiento)
+    {
+        var grafo = new AnimatorController(o.Name);
+        grafo.Layer("Base").State(estado, movimiento);
+        o.Add(new Animator { Controller = grafo });
     }
 
     private static void Valkiria(SceneObject r)
@@ -140,6 +149,7 @@ public static class CartasUnidades
         foreach (var (en, giro) in new[] { (new Vector3(0, 1.5f, 0.2f), 0f), (new Vector3(-0.5f, 1.1f, -0.2f), 25f), (new Vector3(0.5f, 1.25f, -0.25f), -25f) })
         {
             var b = Grupo(r, "Murciélago", en, giro);
+            Mover(b, "Volar", new WalkCycleMotion { Bob = 0.12f, SwayDegrees = 10f, Length = 0.6f + en.Y * 0.1f });
             Pieza(b, "Cuerpo", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.22f, 0.26f, 0.22f), new Color(0.18f, 0.14f, 0.22f));
             foreach (float s in new[] { -1f, 1f })
                 Pieza(b, "Ala", PrimitiveMesh.Cube, new Vector3(0.24f * s, 0.04f, 0), new Vector3(0.36f, 0.03f, 0.2f), Negro, new Vector3(0, 0, 20 * s));
@@ -154,7 +164,8 @@ public static class CartasUnidades
         Pieza(r, "Base", PrimitiveMesh.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(1f, 0.5f, 1f), piedra * 0.85f);
         Pieza(r, "Cuerpo", PrimitiveMesh.Cylinder, new Vector3(0, 0.9f, 0), new Vector3(0.6f, 0.9f, 0.6f), piedra);
         Pieza(r, "Copa", PrimitiveMesh.Sphere, new Vector3(0, 1.5f, 0), new Vector3(0.7f, 0.45f, 0.7f), new Color(0.2f, 0.15f, 0.15f));
-        Pieza(r, "Fuego", PrimitiveMesh.Sphere, new Vector3(0, 1.72f, 0), new Vector3(0.38f), new Color(1f, 0.55f, 0.15f), brillo: new Color(1f, 0.45f, 0.1f));
+        var fuego = Pieza(r, "Fuego", PrimitiveMesh.Sphere, new Vector3(0, 1.72f, 0), new Vector3(0.38f), new Color(1f, 0.55f, 0.15f), brillo: new Color(1f, 0.45f, 0.1f));
+        Mover(fuego, "Arder", new PulseMotion { Amount = 0.25f, Length = 0.7f });
         Pieza(r, "Llama", PrimitiveMesh.Capsule, new Vector3(0, 2.0f, 0), new Vector3(0.18f, 0.4f, 0.18f), new Color(1f, 0.85f, 0.3f), brillo: new Color(1f, 0.75f, 0.2f));
     }
 }

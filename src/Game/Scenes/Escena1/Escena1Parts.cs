@@ -25,6 +25,9 @@ internal sealed record Escena1Parts
 
     public required CorduraMenuScript Sanity { get; init; }
 
+    /// <summary>The dialogues, the subtitle and the experiment's end.</summary>
+    public required Escena1Story Story { get; init; }
+
     /// <summary>The respawn button's component on the death panel; its list of behaviours may be extended.</summary>
     public required BotonReaparecer Respawn { get; init; }
 

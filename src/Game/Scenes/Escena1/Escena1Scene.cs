@@ -31,6 +31,7 @@ public static class Escena1Scene
 
         var enemy = Escena1Enemy.Build(scene, level, player, controls, data);
         var sanity = Escena1Sanity.Build(scene, player, controls.Canvas, level.Building.Lamps, data);
+        var story = Escena1Story.Build(scene, level, player, controls, enemy, sanity);
 
         // The respawn undoes exactly what the kill did.
         var respawn = controls.Respawn.Owner.Add(new BotonReaparecer
@@ -45,7 +46,7 @@ public static class Escena1Scene
         return new Escena1Parts
         {
             Level = level, PlayerParts = player, Controls = controls, Pistol = pistol, Enemy = enemy, Sanity = sanity, Respawn = respawn,
-            Lives = lives,
+            Lives = lives, Story = story,
         };
     }
 

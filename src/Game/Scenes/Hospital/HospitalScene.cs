@@ -13,7 +13,7 @@ public static class HospitalScene
     public static HospitalRefs Populate(Scene scene)
     {
         var refs = HospitalRoom.Build(scene);
-        // The story's timed sequences, subtitle and counter go here, one builder each.
+        HospitalStory.Build(scene, refs);
         return refs;
     }
 }

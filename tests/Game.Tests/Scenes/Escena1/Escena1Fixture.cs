@@ -12,13 +12,15 @@ internal sealed class Escena1Fixture
     /// <param name="withEnemy">False switches the enemy off before the scene starts, so nothing interrupts the test.</param>
     /// <param name="playerAt">Where the player stands at the start, instead of the spawn point.</param>
     /// <param name="sanityRate">Sanity points lost a minute, written into the shared difficulty before the scene is built.</param>
-    public Escena1Fixture(float frameStep = 1f / 60f, bool withEnemy = true, Vector3? playerAt = null, float? sanityRate = null)
+    /// <param name="withStory">False switches the story off, so its slow motion at 111 s leaves the test's timing alone.</param>
+    public Escena1Fixture(float frameStep = 1f / 60f, bool withEnemy = true, Vector3? playerAt = null, float? sanityRate = null, bool withStory = true)
     {
         Game = new GameFixture(scene =>
         {
             if (sanityRate is { } rate) DificultadData.Shared(scene.World).velocidadCordura = rate;
             Parts = Escena1Scene.Compose(scene);
             if (!withEnemy) Parts.Enemy.Owner.SetActive(false);
+            if (!withStory) Parts.Story.Root.SetActive(false);
             if (playerAt is { } at) Parts.Player.Transform.Position = at;
         }, frameStep, sceneName: Escena1Scene.Name);
     }

@@ -19,7 +19,8 @@ public class Escena1SanityTests
 
     public Escena1SanityTests()
     {
-        var f = new Escena1Fixture(Dt, sanityRate: 600f);
+        // The story slows time at 111 s, which would stretch the meter's last two minutes tenfold.
+        var f = new Escena1Fixture(Dt, sanityRate: 600f, withStory: false);
         (g, refs) = (f.Game, f.Parts);
     }
 
