@@ -6,6 +6,7 @@ public class HeadlessSmokeTests
     [InlineData(new[] { "--headless", "--seconds", "30" }, 0, "")]
     [InlineData(new[] { "--headless", "--frames", "5", "--scene", "no-such-scene" }, 2, "no-such-scene")]
     [InlineData(new[] { "--seconds", "soon" }, 2, "--seconds")]
+    [InlineData(new[] { "--skip", "-1" }, 2, "--skip")]
     public void CommandLine_ExitCodeAndMessage(string[] args, int exitCode, string mentioned)
     {
         var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(2), args);

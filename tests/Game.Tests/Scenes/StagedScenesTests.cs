@@ -30,4 +30,34 @@ public class StagedScenesTests
         Assert.Empty(host.Capture.Errors);
         Assert.NotNull(host.World.Rendering.ShownCamera);
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.25f)]
+    public void The_drive_runs_from_its_first_frame_to_the_load_of_the_hospital_in_42_real_seconds(float step)
+    {
+        var host = new HeadlessHost(step);
+        BuildList.Register(host.World);
+        host.World.Scenes.LoadNow("auto");
+
+        int frames = host.RunUntil(() => host.World.Scenes.ActiveName == "hospital", (int)(60f / step));
+
+        Assert.InRange(frames * step, 42f - 1e-3f, 42f + 3 * step + 1e-3f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.Empty(host.Capture.Errors);
+        Assert.Empty(host.Capture.Warnings);
+    }
+
+    [Fact]
+    public void The_hospital_runs_past_its_room_change_with_no_error_line()
+    {
+        var host = new HeadlessHost(1f / 30f);
+        BuildList.Register(host.World);
+        host.World.Scenes.LoadNow("hospital");
+        host.Step(80f);
+
+        Assert.Equal("hospital", host.World.Scenes.ActiveName);
+        Assert.Empty(host.Capture.Errors);
+    }
 }

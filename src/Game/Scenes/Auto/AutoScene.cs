@@ -13,6 +13,7 @@ public static class AutoScene
     public static AutoRefs Populate(Scene scene)
     {
         var refs = AutoRoad.Build(scene);
+        AutoStaging.Build(scene, refs);
         // Texts and subtitles of the story go here, one builder each.
         // The flow's skip button goes here, on refs.Canvas.
         return refs;
