@@ -13,6 +13,7 @@ public static class HospitalScene
     public static HospitalRefs Populate(Scene scene)
     {
         var refs = HospitalRoom.Build(scene);
+        HospitalStaging.Build(scene, refs);
         // The story's timed sequences, subtitle and counter go here, one builder each.
         return refs;
     }
