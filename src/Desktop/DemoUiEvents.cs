@@ -31,7 +31,7 @@ internal sealed class DemoUiEvents : Behaviour
         if (Status != null) Status.Value = s;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Radial != null) Radial.FillAmount = World!.Time.Time * 0.35f % 1f;
         if (Stick != null && StickText != null)

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Cordura.Engine.Core;
 using Cordura.Engine.Storage;
+using Cordura.Engine.Web;
 using Cordura.Game;
 using Raylib_cs;
 
@@ -26,7 +28,18 @@ public static class DesktopHost
             return 0;
         }
 
-        var store = KeyValueStore.Open();
+        var store = KeyValueStore.Open(files: FileKinds.ForStore);
+        if (options.CheckFiles(store.FilePath) is { } badFile)
+        {
+            Console.Error.WriteLine(badFile);
+            return 2;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return 3;
+        }
+
         var world = new World(store);
         world.Log.AddSink(new ConsoleLogSink());
         FileLogSink? fileSink = null;
@@ -44,7 +57,14 @@ public static class DesktopHost
             }
         }
         store.FlushWarnings(world.Log);
+        using var web = new HttpClientTransport();
+        world.Web.Transport = web;
+        world.Web.Reachability = new InterfaceReachability();
 
+        // This thread runs the frames: awaited work resumes here, through the world's queue.
+        var outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.MainThreadContext);
+        var signals = QuitSignals.Register(world);
         try
         {
             CorduraGame.Configure(world);
@@ -54,8 +74,23 @@ public static class DesktopHost
         }
         finally
         {
-            store.Save();
-            fileSink?.Dispose();
+            // Each step on its own, so one that fails does not skip the others.
+            ShutdownStep("saving the settings", () => store.SaveAndReport());
+            ShutdownStep("closing the log file", () => fileSink?.Dispose());
+            ShutdownStep("releasing the quit signals", signals.Dispose);
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+        }
+    }
+
+    private static void ShutdownStep(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"While quitting, {what} failed: {ex.Message}");
         }
     }
 
@@ -71,7 +106,9 @@ public static class DesktopHost
             world.Scenes.LoadNow(0);
             return true;
         }
-        int index = int.TryParse(scene, out var i) && world.Scenes.IndexOf(scene) < 0 ? i : world.Scenes.IndexOf(scene);
+        int index = world.Scenes.IndexOf(scene);
+        // An index is digits alone (no sign, no spaces), read the same in every culture.
+        if (index < 0 && scene.All(char.IsAsciiDigit) && int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) index = i;
         if (index < 0 || index >= world.Scenes.Count)
         {
             var names = string.Join(", ", world.Scenes.Entries.Select((e, n) => $"{n} \"{e.Name}\""));
@@ -90,7 +127,6 @@ public static class DesktopHost
 
     private static int RunHeadless(World world, HostOptions o)
     {
-        if (o.Screenshot != null) world.Log.Warning("--screenshot needs a window; no picture is saved in a headless run.");
         var clock = new ManualTimeSource(1f / 60f);
         if (o.Seconds == null && o.Frames == null)
             world.Log.Info("Running headless until the game quits (use --seconds or --frames to stop earlier).");
@@ -100,25 +136,20 @@ public static class DesktopHost
 
     private static int RunWindowed(World world, HostOptions o)
     {
-        if (!DisplayCheck.HasDisplay(out var reason))
-        {
-            Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Desktop -c Release");
-            return 3;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Cordura");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened (no usable OpenGL). Run with --headless.");
+            Console.Error.WriteLine("Cannot open a window: the windowing layer refused it. Run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Desktop -c Release");
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var renderer = new SceneRenderer();
         var audio = new DesktopAudio(world);
+        world.Audio.Output = audio;
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
@@ -126,6 +157,7 @@ public static class DesktopHost
         world.Input.Source = new RaylibInputSource(() => world.Input.MouseLookInUse);
         world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
+        bool tookScreenshot = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -141,23 +173,29 @@ public static class DesktopHost
                 float dt = o.Seconds != null || o.Frames != null || o.Skip != null ? 1f / 60f : clock.NextFrameDelta();
                 // The frame that reaches the limit is the last one, and the one photographed.
                 bool last = Finished(world, o, framesAhead: 1, secondsAhead: dt);
-                if (last && o.Screenshot != null) drawer.ScreenshotPath = o.Screenshot;
+                if (last && o.Screenshot != null)
+                {
+                    drawer.ScreenshotPath = o.Screenshot;
+                    tookScreenshot = true;
+                }
                 // Skipped frames are simulated with the fixed step but not drawn; the last frame always is.
                 bool skipped = !last && o.Skip is { } skip && world.Time.UnscaledTime + dt < skip - 1e-6;
                 world.Drawer = skipped ? null : drawer;
                 world.RunFrame(dt);
-                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
         finally
         {
             world.Drawer = null;
-            ui.Dispose();
-            audio.Dispose();
-            renderer.Dispose();
-            Raylib.CloseWindow();
+            world.Audio.Output = null;
+            ShutdownStep("releasing the interface drawing", ui.Dispose);
+            ShutdownStep("closing the sound", audio.Dispose);
+            ShutdownStep("releasing the scene drawing", renderer.Dispose);
+            ShutdownStep("closing the window", Raylib.CloseWindow);
         }
-        return 0;
+        if (o.Screenshot == null || drawer.ScreenshotSaved) return 0;
+        if (!tookScreenshot) Console.Error.WriteLine($"No screenshot was saved to {o.Screenshot}: the game quit before its last frame.");
+        return 4;
     }
 }

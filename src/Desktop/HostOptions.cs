@@ -23,59 +23,69 @@ public sealed class HostOptions
           --frames N           quit after N frames
           --skip S             in a window, run the first S seconds of game time undrawn and as fast as
                                headless, then draw on (with --seconds and --screenshot: photograph a late moment quickly)
-          --screenshot FILE    save a PNG of the last frame before quitting
+          --screenshot FILE    save a PNG of the last frame before quitting (needs a window)
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
                                as fast as it goes (with --seconds, simulate that much game time)
-          --log FILE           also write the log to FILE
+          --log FILE           also write the log to FILE (an existing FILE is overwritten)
           --help               show this text
+
+        Each option may be given once. Exit codes: 0 done, 2 bad command line, 3 no window,
+        4 the screenshot was not written.
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
     {
         var o = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
-            string a = args[i];
-            string? Next()
+            string a = args[i] == "-h" ? "--help" : args[i];
+            if (a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
             {
-                if (i + 1 < args.Length) return args[++i];
+                error = $"{a} is given more than once.";
                 return null;
             }
+            // The value after an option; another option in its place is a forgotten value, not a value.
+            string? Next() => i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            string Fail(string message) =>
+                i + 1 < args.Length && args[i + 1].StartsWith("--", StringComparison.Ordinal) ? $"{message} ('{args[i + 1]}' is an option, not a value.)" : message;
             switch (a)
             {
                 case "--scene":
                     o.Scene = Next();
-                    if (o.Scene == null) { error = "--scene needs a scene name or build index."; return null; }
+                    if (string.IsNullOrEmpty(o.Scene)) { error = Fail("--scene needs a scene name or build index."); return null; }
                     break;
                 case "--seconds":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !float.IsFinite(s))
-                    { error = "--seconds needs a number of seconds, 0 or more."; return null; }
+                    { error = Fail("--seconds needs a number of seconds, 0 or more."); return null; }
                     o.Seconds = s;
                     break;
                 case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 0)
-                    { error = "--frames needs a whole number of frames, 0 or more."; return null; }
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f))
+                    { error = Fail("--frames needs a whole number of frames, 0 or more."); return null; }
                     o.Frames = f;
                     break;
                 case "--skip":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var k) || k < 0 || !float.IsFinite(k))
-                    { error = "--skip needs a number of seconds, 0 or more."; return null; }
+                    { error = Fail("--skip needs a number of seconds, 0 or more."); return null; }
                     o.Skip = k;
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();
-                    if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name."; return null; }
+                    if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = Fail("--screenshot needs a file name."); return null; }
+                    if (!string.Equals(Path.GetExtension(o.Screenshot), ".png", StringComparison.OrdinalIgnoreCase))
+                    { error = $"--screenshot saves a PNG: give a file name ending in .png, not '{o.Screenshot}'."; return null; }
                     break;
                 case "--headless":
                     o.Headless = true;
                     break;
                 case "--log":
                     o.LogFile = Next();
-                    if (string.IsNullOrWhiteSpace(o.LogFile)) { error = "--log needs a file name."; return null; }
+                    if (string.IsNullOrWhiteSpace(o.LogFile)) { error = Fail("--log needs a file name."); return null; }
                     break;
-                case "--help" or "-h":
+                case "--help":
                     o.Help = true;
                     break;
                 default:
@@ -83,6 +93,54 @@ public sealed class HostOptions
                     return null;
             }
         }
+        if (o.Headless && o.Screenshot != null)
+        {
+            error = "--screenshot needs a window: it cannot be used with --headless.";
+            return null;
+        }
         return o;
+    }
+
+    /// <summary>
+    /// Checks the files the options name, before anything is written: a screenshot goes to a file
+    /// (not a folder) in a folder that exists or can be made and written; the log is not the
+    /// settings file nor the screenshot. Returns what is wrong, or null.
+    /// </summary>
+    public string? CheckFiles(string? settingsFile)
+    {
+        string? log = LogFile == null ? null : RealPath(LogFile);
+        if (log != null && settingsFile != null && log == RealPath(settingsFile))
+            return $"--log {LogFile} names the settings file, which it would overwrite; choose another file.";
+        if (Screenshot == null) return null;
+        var shot = RealPath(Screenshot);
+        if (log == shot) return "--log and --screenshot name the same file.";
+        if (Directory.Exists(shot)) return $"--screenshot {Screenshot} is a folder; give a .png file name.";
+        var folder = Path.GetDirectoryName(shot)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // The folder may exist and still refuse new files (read-only, no permission).
+            using var probe = new FileStream(Path.Combine(folder, $".cordura-probe-{Guid.NewGuid():N}"), FileMode.CreateNew,
+                FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"--screenshot {Screenshot} cannot be written in {folder}: {ex.Message}";
+        }
+        return null;
+    }
+
+    /// <summary>The absolute path with any link at its end followed, so two names of one file compare equal.</summary>
+    private static string RealPath(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : full;
+        }
+        catch (IOException)
+        {
+            return full;
+        }
     }
 }

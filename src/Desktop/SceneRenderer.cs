@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshData> customInUse = new();
     private readonly List<MeshRenderer> frameRenderers = new();
     private readonly List<ParticleSystem> frameParticles = new();
+    private readonly List<EngineCamera> insets = new();
     private static readonly float[] CapsuleEnds = { -1f, 1f };
     private readonly List<(float Distance, MeshRenderer Renderer)> see = new();
     private int frame;
@@ -38,10 +39,30 @@ internal sealed class SceneRenderer : IDisposable
         var cam = r.ShownCamera;
         Raylib.BeginTextureMode(post.Scene);
         Raylib.ClearBackground(Space.ToRl(cam?.Background ?? Cordura.Engine.Core.Color.Black));
-        if (cam != null) DrawScene(world, cam, post.Scene.Texture.Width, post.Scene.Texture.Height);
+        int tw = post.Scene.Texture.Width, th = post.Scene.Texture.Height;
+        if (cam != null) DrawScene(world, cam, tw, th);
+        r.CollectInsets(insets);
+        foreach (var inset in insets) DrawInset(world, inset, tw, th);
         Raylib.EndTextureMode();
 
         post.Present(r.ResolvePost(), sw, sh);
+    }
+
+    // A camera with a viewport of its own draws into its part of the target, over what is there.
+    private void DrawInset(World world, EngineCamera cam, int tw, int th)
+    {
+        var v = cam.Viewport!.Value.Clamped();
+        int x = (int)(v.X * tw), y = (int)(v.Y * th), w = (int)(v.Width * tw), h = (int)(v.Height * th);
+        if (w < 2 || h < 2) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Raylib.ClearBackground(Space.ToRl(cam.Background));
+        DrawScene(world, cam, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, tw, th);
     }
 
     private void DrawScene(World world, EngineCamera cam, int w, int h)

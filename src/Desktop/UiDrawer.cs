@@ -152,7 +152,16 @@ internal sealed class UiDrawer : IDisposable
     {
         var color = Rl(t.DrawColor);
         float px = t.FontSize * t.Rect.PixelScale;
-        text.Draw(t.Value, Win(t.Rect.ScreenRect), px, t.Alignment, t.Wrap, color);
+        var box = Win(t.Rect.ScreenRect);
+        if (t.ShadowColor.A > 0)
+        {
+            // A soft shadow: the text drawn twice, offset, in the shadow's colour under the text.
+            float d = MathF.Max(1f, px / 16f);
+            var shadow = Rl(t.ShadowColor.WithAlpha(t.ShadowColor.A * t.DrawColor.A));
+            text.Draw(t.Value, box with { X = box.X + d, Y = box.Y + d }, px, t.Alignment, t.Wrap, shadow);
+            text.Draw(t.Value, box with { X = box.X + d * 0.5f, Y = box.Y + d * 1.5f }, px, t.Alignment, t.Wrap, shadow);
+        }
+        text.Draw(t.Value, box, px, t.Alignment, t.Wrap, color);
     }
 
     private void DrawSlider(Slider s)

@@ -8,6 +8,9 @@ internal sealed class WindowDrawer(SceneRenderer renderer) : IFrameDrawer
 {
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Whether the last screenshot asked for was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
     /// <summary>Draws the canvases over the 3D view.</summary>
     public UiDrawer? Interface { get; set; }
 
@@ -19,7 +22,7 @@ internal sealed class WindowDrawer(SceneRenderer renderer) : IFrameDrawer
         Raylib.EndDrawing();
         if (ScreenshotPath != null)
         {
-            Screenshot.Save(ScreenshotPath, world.Log);
+            ScreenshotSaved = Screenshot.Save(ScreenshotPath, world.Log);
             ScreenshotPath = null;
         }
     }

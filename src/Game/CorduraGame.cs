@@ -1,3 +1,4 @@
+using Cordura.Engine.Ads;
 using Cordura.Engine.Core;
 using Cordura.Game.Scenes;
 
@@ -9,5 +10,15 @@ public static class CorduraGame
     public static void Configure(World world)
     {
         BuildList.Register(world);
+        Scenes.Cartas.CartasArte.Registrar(world);
+        InstallAdverts(world);
+    }
+
+    /// <summary>The game's advertising service: the local test service, which reaches no advert network.</summary>
+    public static void InstallAdverts(World world)
+    {
+        var failures = AdFailures.FromEnvironment(out var problems);
+        if (problems != null) world.Log.Warning(problems);
+        world.Ads.Network = new LocalTestAdNetwork(world, failures);
     }
 }

@@ -24,17 +24,18 @@ public static class DesktopRun
         return any ?? throw new FileNotFoundException("The desktop host is not built.", same);
     }
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) => Run(timeout, (string[]?)null, args);
 
     /// <summary>Runs the host with <paramref name="unset"/> removed from its environment.</summary>
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, string[]? unset, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, string[]? unset, params string[] args) =>
+        Run(timeout, (unset ?? []).ToDictionary(n => n, _ => (string?)null), args);
+
+    /// <summary>Runs the host with its environment changed by <paramref name="environment"/> (a null value removes the variable).</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(timeout, Start(environment, args));
+
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, ProcessStartInfo psi)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(HostDll());
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        // Keep the player's own settings out of the run.
-        psi.Environment["CORDURA_CONFIG_DIR"] = Path.Combine(Path.GetTempPath(), "cordura-smoke-" + Guid.NewGuid().ToString("N"));
-        foreach (var name in unset ?? []) psi.Environment.Remove(name);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -44,5 +45,20 @@ public static class DesktopRun
             throw new TimeoutException("The desktop host did not quit in time:\n" + stdout.Result + stderr.Result);
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>How the host is started: its arguments and an environment kept apart from the player's settings.</summary>
+    public static ProcessStartInfo Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(HostDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["CORDURA_CONFIG_DIR"] = Path.Combine(Path.GetTempPath(), "cordura-smoke-" + Guid.NewGuid().ToString("N"));
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
+        return psi;
     }
 }

@@ -10,6 +10,7 @@ public sealed class GameFixture
     public GameFixture(Action<Scene> build, float frameStep = 0.02f, int randomSeed = 12345, string sceneName = "Test")
     {
         Host = new HeadlessHost(frameStep, randomSeed: randomSeed);
+        CorduraGame.InstallAdverts(Host.World);
         Host.LoadScene(sceneName, build);
     }
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Cordura.Engine.Core;
 
@@ -10,6 +13,9 @@ namespace Cordura.Engine.Core;
 /// object is switched off or destroyed; disabling the behaviour alone does not end it.</para>
 /// <para>A delayed call by name counts scaled time and fires also while the behaviour is disabled or
 /// its object is switched off. It ends only when cancelled by name or when the behaviour is destroyed.</para>
+/// <para>An <c>async</c> method of a behaviour resumes on the main thread, at the start of a frame, after
+/// what it awaits is done. Once the behaviour is destroyed its remaining steps never run; an exception
+/// after an <c>await</c> in an <c>async void</c> method is logged naming the object and the component.</para>
 /// </remarks>
 public abstract partial class Behaviour : Component
 {
@@ -18,6 +24,7 @@ public abstract partial class Behaviour : Component
     // What this behaviour has running, so that ending them costs its own count, not the world's.
     [NotCloned] internal readonly List<TimedSequence> sequences = new();
     [NotCloned] internal readonly List<CallScheduler.Entry> calls = new();
+    [NotCloned] private MainThreadContext? continuations;
 
     public bool Enabled
     {
@@ -31,6 +38,40 @@ public abstract partial class Behaviour : Component
     }
 
     internal override bool EnabledSelf => enabled;
+
+    /// <summary>The context this behaviour's continuations post to, made the first time it is needed.</summary>
+    internal MainThreadContext ContinuationContext(MainThreadQueue queue) => continuations ??= new MainThreadContext(queue, this);
+
+    private static readonly ConcurrentDictionary<Type, bool> asyncTypes = new();
+    [NotCloned] private sbyte awaits = -1;
+
+    /// <summary>
+    /// Whether this kind of behaviour has async code of its own (methods, lambdas, local functions).
+    /// Only those need their own context around each callback; the rest run under the world's, which
+    /// costs nothing per call.
+    /// </summary>
+    internal bool HasAsyncCode
+    {
+        get
+        {
+            if (awaits < 0) awaits = (sbyte)(asyncTypes.GetOrAdd(GetType(), static t => DeclaresAsync(t)) ? 1 : 0);
+            return awaits == 1;
+        }
+    }
+
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static bool DeclaresAsync(Type type)
+    {
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            if (DeclaresAsyncHere(t)) return true;
+        return false;
+    }
+
+    // Lambdas and local functions that capture state live in nested classes the compiler makes.
+    private static bool DeclaresAsyncHere(Type t) =>
+        t.GetMethods(Declared).Any(m => m.IsDefined(typeof(AsyncStateMachineAttribute), false))
+        || t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).Any(DeclaresAsyncHere);
 
     /// <summary>Starts a timed sequence; its first step runs at once.</summary>
     public TimedSequence StartSequence(IEnumerator routine) => Game.Sequences.Start(this, routine);
@@ -47,7 +88,12 @@ public abstract partial class Behaviour : Component
     /// <summary>Calls the method named <paramref name="methodName"/> (use nameof) after <paramref name="delay"/> scaled seconds.</summary>
     public void CallLater(string methodName, float delay) => Game.Calls.Schedule(this, methodName, delay, 0f);
 
-    /// <summary>Calls the method after <paramref name="delay"/> scaled seconds and then every <paramref name="period"/> seconds.</summary>
+    /// <summary>
+    /// Calls the method after <paramref name="delay"/> scaled seconds and then every <paramref name="period"/>
+    /// seconds on a fixed schedule: each call is due one period after the previous one was due, not after
+    /// it ran. It fires at most once a frame, so a period shorter than the frames falls behind and
+    /// catches up when frames shorten again.
+    /// </summary>
     public void CallRepeating(string methodName, float delay, float period) =>
         Game.Calls.Schedule(this, methodName, delay, period > 0 ? period : 0.0001f);
 

@@ -6,7 +6,7 @@ namespace Cordura.Engine.Core;
 /// <summary>Delayed and repeated calls of a behaviour's method by name, and delayed destruction, in scaled time.</summary>
 public sealed class CallScheduler
 {
-    private const double Tolerance = 1e-6;
+    private const double Tolerance = Clock.DueTolerance;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     private readonly World world;
@@ -50,8 +50,11 @@ public sealed class CallScheduler
         owner.calls.Add(entry);
     }
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> scaled seconds, not tied to a behaviour.</summary>
-    internal void After(float delay, Action action) =>
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> scaled seconds, not tied to a behaviour;
+    /// with no delay, at the delayed-call point of the next frame, after that frame's first-frame calls and updates.
+    /// </summary>
+    public void After(float delay, Action action) =>
         added.Add(new Entry { Action = action, Remaining = Math.Max(0, delay), CreatedFrame = world.Time.FrameCount });
 
     private static MethodInfo? Find(Type type, string name) =>

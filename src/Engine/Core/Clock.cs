@@ -10,6 +10,16 @@ public sealed class Clock
     private float fixedStep = 0.02f;
     private float frameDelta;
 
+    /// <summary>
+    /// Seconds of slack when time counted frame by frame (in doubles) is compared with a length: far
+    /// below any frame step, far above the rounding of the sum (fifty float steps of 0.02 land a hair
+    /// short of 1).
+    /// </summary>
+    public const double DueTolerance = 1e-6;
+
+    /// <summary>Whether <paramref name="elapsed"/> seconds, counted frame by frame, reach <paramref name="length"/>.</summary>
+    public static bool Reached(double elapsed, double length) => elapsed + DueTolerance >= length;
+
     /// <summary>The frame's scaled time step in seconds (the fixed step inside a fixed step).</summary>
     public float DeltaTime => InFixedStep ? fixedStep : frameDelta;
 
@@ -43,6 +53,12 @@ public sealed class Clock
     /// <summary>The most fixed steps one frame runs; scaled time beyond that is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
+    /// <summary>
+    /// While held (an advert is up), scaled time stands still whatever the time scale, which keeps its
+    /// value; real time goes on.
+    /// </summary>
+    public bool Held { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 is the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -56,7 +72,7 @@ public sealed class Clock
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0) unscaledDelta = 0;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        frameDelta = unscaledDelta * timeScale;
+        frameDelta = Held ? 0f : unscaledDelta * timeScale;
         TimeAsDouble += frameDelta;
         UnscaledTime += unscaledDelta;
     }

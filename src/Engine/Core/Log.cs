@@ -89,24 +89,6 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends lines to a file, flushed as they come.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    private readonly StreamWriter writer;
-
-    public FileLogSink(string path)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        writer = new StreamWriter(path, append: false) { AutoFlush = true };
-    }
-
-    public void Write(in LogEntry entry) =>
-        writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{entry.Frame}] {entry.Level}: {entry.Message}");
-
-    public void Dispose() => writer.Dispose();
-}
-
 /// <summary>Keeps every line in memory, for tests.</summary>
 public sealed class CaptureLogSink : ILogSink
 {

@@ -5,9 +5,14 @@ namespace Cordura.Engine.Core;
 /// <summary>Steps every timed sequence of a game once per frame, after the per-frame updates.</summary>
 public sealed class SequenceRunner
 {
-    // Seconds of slack when comparing a wait against its length, far below any frame step:
-    // adding 0.02 fifty times in floats lands a hair short of 1.
-    private const double Tolerance = 1e-6;
+    private const double Tolerance = Clock.DueTolerance;
+
+    // Waits that fall due one after another within one frame (a long frame, very short waits) end
+    // together; past this many the rest go on next frame, so no sequence can stall the frame loop.
+    private const int MaxWaitsPerFrame = 10_000;
+
+    // "No leftover": the next wait begins now rather than where the previous one was due.
+    private const double NoCarry = double.NaN;
 
     private readonly World world;
     private readonly List<TimedSequence> running = new();
@@ -27,7 +32,7 @@ public sealed class SequenceRunner
         }
         var seq = new TimedSequence(owner, routine);
         owner.sequences.Add(seq);
-        Advance(seq);
+        Advance(seq, NoCarry);
         if (seq.IsRunning) added.Add(seq);
         else owner.sequences.Remove(seq);
         return seq;
@@ -64,7 +69,7 @@ public sealed class SequenceRunner
                 continue;
             }
             if (seq.waitFrame >= frame) continue;
-            if (Ready(seq, dt)) Advance(seq);
+            if (Ready(seq, dt, out double carry)) Advance(seq, carry);
             if (!seq.IsRunning) anyEnded = true;
         }
         if (anyEnded) RemoveEnded();
@@ -82,15 +87,19 @@ public sealed class SequenceRunner
         running.RemoveRange(kept, running.Count - kept);
     }
 
-    private bool Ready(TimedSequence seq, double dt)
+    /// <summary>Whether the sequence's wait is over; <paramref name="carry"/> is how long ago a timed wait fell due.</summary>
+    private bool Ready(TimedSequence seq, double dt, out double carry)
     {
+        carry = NoCarry;
         switch (seq.wait)
         {
             case null:
                 return true;
             case WaitSeconds ws:
                 seq.elapsed += dt;
-                return seq.elapsed + Tolerance >= ws.Seconds;
+                if (seq.elapsed + Tolerance < ws.Seconds) return false;
+                carry = seq.elapsed - ws.Seconds;
+                return true;
             case TimedSequence other:
                 return !other.IsRunning;
             default:
@@ -107,6 +116,7 @@ public sealed class SequenceRunner
             {
                 IAsyncOperation op => op.IsDone,
                 WaitCondition c => c.Done(),
+                Task t => TaskDone(seq, t),
                 _ => true,
             };
         }
@@ -118,13 +128,29 @@ public sealed class SequenceRunner
         }
     }
 
-    /// <summary>Runs the sequence up to its next wait.</summary>
-    private void Advance(TimedSequence seq)
+    // A failed task ends its sequence with the error in the log, as an awaited one would throw.
+    private bool TaskDone(TimedSequence seq, Task task)
     {
+        if (!task.IsCompleted) return false;
+        if (task.IsFaulted) world.ReportException(seq.Owner, "timed sequence (awaited task)", task.Exception!.GetBaseException());
+        if (!task.IsCompletedSuccessfully) seq.IsRunning = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Runs the sequence up to its next wait. A timed wait that follows one that fell due
+    /// <paramref name="carry"/> seconds ago begins where that one was due to end, so leftover time
+    /// carries forward; if it is due already, it ends in this frame too.
+    /// </summary>
+    private void Advance(TimedSequence seq, double carry)
+    {
+        int waitsEnded = 0;
         while (seq.IsRunning)
         {
             var top = seq.stack.Peek();
             bool more;
+            bool ownContext = seq.Owner.HasAsyncCode;
+            var outer = ownContext ? world.EnterContext(seq.Owner) : null;
             try
             {
                 more = top.MoveNext();
@@ -134,6 +160,10 @@ public sealed class SequenceRunner
                 world.ReportException(seq.Owner, "timed sequence", ex);
                 seq.IsRunning = false;
                 return;
+            }
+            finally
+            {
+                if (ownContext) SynchronizationContext.SetSynchronizationContext(outer);
             }
             if (!seq.IsRunning) return; // it stopped itself or its object went off
             if (!more)
@@ -153,8 +183,18 @@ public sealed class SequenceRunner
                 continue;
             }
             seq.wait = value;
-            seq.waitFrame = world.Time.FrameCount;
             seq.elapsed = 0;
+            if (value is WaitSeconds ws && !double.IsNaN(carry))
+            {
+                seq.elapsed = carry;
+                // A wait of no length still takes a frame, as it does on its own.
+                if (ws.Seconds > 0 && seq.elapsed + Tolerance >= ws.Seconds && ++waitsEnded < MaxWaitsPerFrame)
+                {
+                    carry = seq.elapsed - ws.Seconds;
+                    continue;
+                }
+            }
+            seq.waitFrame = world.Time.FrameCount;
             return;
         }
     }

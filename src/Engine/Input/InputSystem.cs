@@ -19,6 +19,7 @@ public sealed class InputSystem : IWorldSystem
     private readonly HashSet<int> claimedFingers = new();
     private readonly HashSet<string> reportedAxes = new(StringComparer.Ordinal);
     private readonly List<int> liftedScratch = new();
+    private readonly HashSet<Key> heldKeysPressed = new();
     private bool touchesDirty = true;
     private bool mouseAxesRead;
 
@@ -126,6 +127,25 @@ public sealed class InputSystem : IWorldSystem
 
     public bool IsFingerCaptured(int fingerId) => claimedFingers.Contains(fingerId);
 
+    /// <summary>
+    /// While held (a full-screen overlay such as an advert is up), the game reads no touches, keys, axes,
+    /// pointer buttons or typed text; the interface still routes fingers, so the overlay's own controls work.
+    /// </summary>
+    public bool Held
+    {
+        get => held;
+        set
+        {
+            held = value;
+            touchesDirty = true;
+        }
+    }
+
+    private bool held;
+
+    /// <summary>Whether <paramref name="key"/> went down this frame, read even while input is held (for the overlay that holds it).</summary>
+    public bool WasKeyPressedDuringHold(Key key) => held ? heldKeysPressed.Contains(key) : WasKeyPressed(key);
+
     void IWorldSystem.OnInput()
     {
         // Fingers lifted last frame release their capture.
@@ -143,6 +163,23 @@ public sealed class InputSystem : IWorldSystem
             ReleaseMissingFingers();
             touchesDirty = true;
         }
+        heldKeysPressed.Clear();
+        if (held) HoldFromGame();
+    }
+
+    // Keeps the fingers for the interface and the pressed keys for the overlay; the game sees nothing.
+    private void HoldFromGame()
+    {
+        heldKeysPressed.UnionWith(frame.KeysPressed);
+        frame.KeysPressed.Clear();
+        frame.KeysHeld.Clear();
+        frame.KeysReleased.Clear();
+        Array.Clear(frame.PointerHeld);
+        Array.Clear(frame.PointerPressed);
+        Array.Clear(frame.PointerReleased);
+        frame.PointerDelta = Vector2.Zero;
+        frame.TypedText = "";
+        frame.AxisOverrides.Clear();
     }
 
     // A captured finger the source no longer reports is free again.
@@ -165,10 +202,11 @@ public sealed class InputSystem : IWorldSystem
     private void RebuildVisible()
     {
         visibleTouches.Clear();
+        touchesDirty = false;
+        if (held) return;
         bool capture = ControlsCaptureTouches;
         foreach (var t in frame.Touches)
             if (!capture || !claimedFingers.Contains(t.FingerId)) visibleTouches.Add(t);
-        touchesDirty = false;
     }
 
     private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt)

@@ -6,7 +6,8 @@ namespace Cordura.Engine.Rendering;
 /// <summary>
 /// A view into the scene: vertical field of view in degrees, clip planes and a depth that orders
 /// cameras. The window shows the enabled camera with the highest depth (the one switched on last on
-/// a tie). Screen points are in pixels from the bottom-left corner, y up.
+/// a tie); cameras with a viewport of their own are drawn over it. Screen points are in pixels from
+/// the bottom-left corner, y up.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -26,6 +27,12 @@ public sealed class Camera : Behaviour
     public float Depth;
 
     public Color Background = new(0.02f, 0.02f, 0.03f);
+
+    /// <summary>
+    /// When set, the camera draws into that part of the screen, over the shown camera's picture (a
+    /// small screen inside the view), and is never itself the shown camera.
+    /// </summary>
+    public ViewportRect? Viewport;
 
     [NotCloned] internal long SwitchedOnStamp;
 

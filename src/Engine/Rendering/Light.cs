@@ -6,7 +6,10 @@ namespace Cordura.Engine.Rendering;
 public sealed class Light : Behaviour
 {
     public LightKind Kind = LightKind.Point;
+    /// <summary>The light's colour; its channels may go above 1 for a light brighter than white.</summary>
     public Color Color = Color.White;
+
+    /// <summary>Scales <see cref="Color"/>; 0 gives no light.</summary>
     public float Intensity = 1f;
 
     /// <summary>Distance in units at which a point or spot light has faded to nothing.</summary>

@@ -42,7 +42,7 @@ public sealed class RenderingSystem : IWorldSystem
         }
     }
 
-    /// <summary>The camera the window shows: the enabled one with the highest depth; on a tie the one switched on last.</summary>
+    /// <summary>The camera the window shows: the enabled one with the highest depth, without a viewport of its own; on a tie the one switched on last.</summary>
     public Camera? ShownCamera
     {
         get
@@ -50,7 +50,7 @@ public sealed class RenderingSystem : IWorldSystem
             Camera? best = null;
             foreach (var c in cameras)
             {
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.IsActiveAndEnabled || c.Viewport != null) continue;
                 if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && c.SwitchedOnStamp > best.SwitchedOnStamp)) best = c;
             }
             return best;
@@ -76,11 +76,24 @@ public sealed class RenderingSystem : IWorldSystem
     }
 
     // The same three lists filled into the caller's, so a drawn frame allocates nothing.
-    internal void CollectLights(List<Light> into) => Collect(lights, into, static l => l.IsActiveAndEnabled);
 
-    internal void CollectRenderers(List<MeshRenderer> into) => Collect(renderers, into, static r => r.IsVisible);
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the lights that shine this frame.</summary>
+    public void CollectLights(List<Light> into) => Collect(lights, into, static l => l.IsActiveAndEnabled);
 
-    internal void CollectParticleSystems(List<ParticleSystem> into) => Collect(particleSystems, into, static p => p.IsActiveAndEnabled);
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the mesh renderers to draw this frame.</summary>
+    public void CollectRenderers(List<MeshRenderer> into) => Collect(renderers, into, static r => r.IsVisible);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the particle systems to draw this frame.</summary>
+    public void CollectParticleSystems(List<ParticleSystem> into) => Collect(particleSystems, into, static p => p.IsActiveAndEnabled);
+
+    /// <summary>The enabled cameras with a viewport of their own, lowest depth first (drawn in that order, over the shown camera).</summary>
+    public void CollectInsets(List<Camera> into)
+    {
+        Collect(cameras, into, static c => c.IsActiveAndEnabled && c.Viewport != null);
+        // Insertion sort: stable, and a handful of cameras at most.
+        for (int i = 1; i < into.Count; i++)
+            for (int j = i; j > 0 && into[j - 1].Depth > into[j].Depth; j--) (into[j - 1], into[j]) = (into[j], into[j - 1]);
+    }
 
     private static void Collect<T>(List<T> from, List<T> into, Func<T, bool> keep)
     {

@@ -1,16 +1,15 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Cordura.Engine.Core;
 
 namespace Cordura.Engine.Storage;
 
 /// <summary>
 /// The persisted key-value store of ints, floats and strings. It lives in a JSON file in the user's
-/// configuration folder and is written atomically on <see cref="Save"/> and when the game quits. A
-/// damaged file is set aside under another name and the game starts from defaults.
+/// configuration folder and is written atomically on <see cref="Save"/> and when the game quits.
+/// Several game processes may share the file: a save merges in only the keys this session changed
+/// or deleted. A damaged file is set aside under another name and the game starts from defaults; a
+/// file that cannot be read is left alone and the session runs on defaults without writing it.
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     /// <summary>Environment variable that moves the configuration folder (tests use it).</summary>
     public const string FolderVariable = "CORDURA_CONFIG_DIR";
@@ -18,33 +17,76 @@ public sealed class KeyValueStore
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
-    private Log? log;
-    private bool dirty;
-    private bool readOnly;
 
-    private KeyValueStore(string? path) => FilePath = path;
+    // What this session set (a value) or deleted (null) since the last save; only these reach the file.
+    private readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
+    private bool clearedAll;
+    private readonly StoreFiles files;
+    private Log? log;
+
+    private KeyValueStore(string? path, StoreFiles? files)
+    {
+        FilePath = path;
+        this.files = files ?? StoreFiles.Default;
+    }
 
     /// <summary>The file it persists to; null for a store kept only in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>The configuration folder: $CORDURA_CONFIG_DIR, else $XDG_CONFIG_HOME/cordura, else ~/.config/cordura.</summary>
-    public static string DefaultFolder()
+    /// <summary>True when the file could not be read at start: the session runs on defaults and never writes it.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Why the last <see cref="Save"/> failed; null after one that succeeded.</summary>
+    public string? LastSaveError { get; private set; }
+
+    /// <summary>
+    /// The configuration folder: $CORDURA_CONFIG_DIR, else $XDG_CONFIG_HOME/cordura, else
+    /// ~/.config/cordura. Null when there is no usable absolute folder.
+    /// </summary>
+    public static string? DefaultFolder() => DefaultFolder(out _);
+
+    /// <inheritdoc cref="DefaultFolder()"/>
+    public static string? DefaultFolder(out string? problem)
     {
+        problem = null;
         var overridden = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrWhiteSpace(overridden)) return overridden;
+        if (!string.IsNullOrWhiteSpace(overridden))
+        {
+            if (Path.IsPathFullyQualified(overridden)) return overridden;
+            problem = $"{FolderVariable} is not an absolute path ('{overridden}')";
+            return null;
+        }
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "cordura");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "cordura");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home) || !Directory.Exists(home))
+        {
+            problem = $"there is no usable home folder (HOME is '{Environment.GetEnvironmentVariable("HOME")}')";
+            return null;
+        }
         return Path.Combine(home, ".config", "cordura");
     }
 
-    public static KeyValueStore InMemory(Log? log = null) => new(null) { log = log };
+    public static KeyValueStore InMemory(Log? log = null) => new(null, null) { log = log };
 
-    /// <summary>Opens the store in <paramref name="folder"/> (the default folder when null), reading what is there.</summary>
-    public static KeyValueStore Open(string? folder = null, Log? log = null)
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, an absolute path, reading what is there. Without
+    /// a folder it uses <see cref="DefaultFolder()"/>, or memory alone (with one warning) when there is none.
+    /// </summary>
+    public static KeyValueStore Open(string? folder = null, Log? log = null, StoreFiles? files = null)
     {
-        folder ??= DefaultFolder();
-        var store = new KeyValueStore(Path.Combine(folder, FileName)) { log = log };
+        if (folder == null)
+        {
+            folder = DefaultFolder(out var problem);
+            if (folder == null)
+            {
+                var memory = InMemory(log);
+                memory.Warn($"The settings will not be kept after the game quits: {problem}. Set {FolderVariable} to an absolute folder to keep them.");
+                return memory;
+            }
+        }
+        if (!Path.IsPathFullyQualified(folder)) throw new ArgumentException($"The settings folder '{folder}' is not an absolute path.", nameof(folder));
+        var store = new KeyValueStore(Path.Combine(folder, FileName), files) { log = log };
         store.Load();
         return store;
     }
@@ -66,58 +108,6 @@ public sealed class KeyValueStore
         pendingWarnings.Clear();
     }
 
-    private void Load()
-    {
-        if (FilePath == null || !File.Exists(FilePath)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject entry || entry["type"] is not JsonValue t || entry["value"] is not JsonValue v)
-                    throw new JsonException($"entry '{key}' is malformed");
-                values[key] = t.GetValue<string>() switch
-                {
-                    "int" => v.GetValue<int>(),
-                    "float" => ReadFloat(v),
-                    "string" => v.GetValue<string>(),
-                    var other => throw new JsonException($"entry '{key}' has unknown type '{other}'"),
-                };
-            }
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            // Anything the file holds that is not what Save writes counts as damage (bad JSON, a
-            // repeated key, a number of the wrong kind): keep the file aside and start from defaults.
-            values.Clear();
-            SetAside(ex.Message);
-        }
-    }
-
-    private static float ReadFloat(JsonValue v) =>
-        v.TryGetValue<string>(out var text)
-            ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
-            : v.GetValue<float>();
-
-    private void SetAside(string problem)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string kept = FilePath + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(kept); n++) kept = $"{FilePath}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(FilePath!, kept, overwrite: false);
-            Warn($"The settings file {FilePath} could not be read ({problem}); it was kept as {kept} and the game starts with default settings.");
-        }
-        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-        {
-            // Saving would overwrite the only copy of what the player had: leave the file alone.
-            readOnly = true;
-            Warn($"The settings file {FilePath} could not be read ({problem}) nor set aside ({moveEx.Message}); the game starts with default settings and will not overwrite it.");
-        }
-    }
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -135,49 +125,41 @@ public sealed class KeyValueStore
     private void Set(string key, object value)
     {
         values[key] = value;
-        dirty = true;
+        changes[key] = value;
     }
 
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        // Recorded even when absent here: another game process may have saved it meanwhile.
+        values.Remove(key);
+        changes[key] = null;
+    }
 
+    /// <summary>Deletes every key, including those another game process saved meanwhile.</summary>
     public void DeleteAll()
     {
-        dirty |= values.Count > 0;
         values.Clear();
+        changes.Clear();
+        clearedAll = true;
     }
 
-    /// <summary>Writes the file atomically (a temporary file, then a rename). Failures are logged, not thrown.</summary>
-    public void Save()
+    private bool Dirty => clearedAll || changes.Count > 0;
+
+    private string? reportedFailure;
+
+    /// <summary>
+    /// <see cref="Save"/>, writing a failure to the log once: the same failure is not repeated until a
+    /// save succeeds, and a read-only session (already warned about) is not reported again.
+    /// </summary>
+    public bool SaveAndReport()
     {
-        if (FilePath == null || !dirty || readOnly) return;
-        string tmp = FilePath + ".tmp";
-        try
+        if (Save())
         {
-            var root = new JsonObject();
-            foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-            {
-                root[key] = value switch
-                {
-                    int i => new JsonObject { ["type"] = "int", ["value"] = i },
-                    // JSON has no NaN or infinity; those are written as text and read back.
-                    float f when !float.IsFinite(f) => new JsonObject { ["type"] = "float", ["value"] = f.ToString(CultureInfo.InvariantCulture) },
-                    float f => new JsonObject { ["type"] = "float", ["value"] = f },
-                    _ => new JsonObject { ["type"] = "string", ["value"] = (string)value },
-                };
-            }
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
-                // On disk before the rename, so a power cut leaves the old file or the new one, never an empty one.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            dirty = false;
+            reportedFailure = null;
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Warn($"The settings could not be saved to {FilePath}: {ex.Message}");
-        }
+        if (!IsReadOnly && LastSaveError != reportedFailure) Warn(LastSaveError!);
+        reportedFailure = LastSaveError;
+        return false;
     }
 }

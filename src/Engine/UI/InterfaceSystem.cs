@@ -150,6 +150,8 @@ public sealed partial class InterfaceSystem : IWorldSystem
     {
         Layout();
         if (FocusedField is { } f && (!f.IsFocused || !f.IsActiveAndEnabled || f.IsDestroyed)) FocusedField = null;
+        // A world made without input (a tool, a test) still lays out its canvases; controls are pressed from code.
+        if (world.GetSystem<InputSystem>() == null) return;
 
         var touches = world.Input.AllTouches;
         for (int i = 0; i < touches.Count; i++)

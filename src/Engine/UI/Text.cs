@@ -1,3 +1,5 @@
+using Cordura.Engine.Core;
+
 namespace Cordura.Engine.UI;
 
 /// <summary>A text label: any characters (accents, ñ, ¡ and ¿ included), wrapped to its rectangle's width.</summary>
@@ -15,12 +17,15 @@ public sealed class Text : Graphic
         set => this.value = value ?? "";
     }
 
-    /// <summary>Character height in canvas units.</summary>
+    /// <summary>Character height in canvas units; 0 draws nothing.</summary>
     public float FontSize
     {
         get => fontSize;
-        set => fontSize = float.IsFinite(value) && value > 0 ? value : 1f;
+        set => fontSize = float.IsFinite(value) && value >= 0 ? value : 1f;
     }
+
+    /// <summary>A drop shadow drawn under the text, offset down and right; transparent (none) by default.</summary>
+    public Color ShadowColor { get; set; }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 

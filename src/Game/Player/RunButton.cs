@@ -15,9 +15,11 @@ public class RunButton : Behaviour
     public Button? hideButton;
     public float runSpeed = 10f;
     public float maxRunDuration = 7f;
-    private float cooldownTime;
-    private float currentCooldown;
-    private float runTime;
+    // Timers summed in doubles and compared like the clock's own waits: float sums of frame steps
+    // fall a hair short of the length and would end the sprint a frame late.
+    private double cooldownTime;
+    private double currentCooldown;
+    private double runTime;
     private bool isRunning;
     private bool isOnCooldown;
     private CharacterController? characterController;
@@ -31,8 +33,8 @@ public class RunButton : Behaviour
     internal bool IsRunning => isRunning;
     internal bool IsOnCooldown => isOnCooldown;
     internal bool IsHiding => isHiding;
-    internal float CurrentCooldown => currentCooldown;
-    internal float RunTime => runTime;
+    internal float CurrentCooldown => (float)currentCooldown;
+    internal float RunTime => (float)runTime;
 
     protected override void OnFirstFrame()
     {
@@ -50,15 +52,15 @@ public class RunButton : Behaviour
         if (isRunning)
         {
             runTime += dt;
-            SetFill(runTime / maxRunDuration);
-            if (runTime >= maxRunDuration) StopRunning();
+            SetFill((float)(runTime / maxRunDuration));
+            if (Clock.Reached(runTime, maxRunDuration)) StopRunning();
             else characterController?.Move(Transform.Forward * runSpeed * dt);
         }
         if (isOnCooldown)
         {
             currentCooldown -= dt;
-            SetFill(cooldownTime == 0f ? 0f : currentCooldown / cooldownTime);
-            if (currentCooldown <= 0f)
+            SetFill(cooldownTime == 0 ? 0f : (float)(currentCooldown / cooldownTime));
+            if (Clock.Reached(0, currentCooldown))
             {
                 isOnCooldown = false;
                 if (runButton != null) runButton.Interactable = true;
@@ -80,7 +82,7 @@ public class RunButton : Behaviour
 
     private void StartRunning()
     {
-        runTime = 0f;
+        runTime = 0;
         isRunning = true;
         animator?.SetBool("Correr", true);
         runAudioSource?.Play();
@@ -103,7 +105,7 @@ public class RunButton : Behaviour
 
     private IEnumerator EnableButtonAfterCooldown()
     {
-        yield return Wait.Seconds(cooldownTime);
+        yield return Wait.Seconds((float)cooldownTime);
         if (runButton != null) runButton.Interactable = true;
         SetFill(0f);
     }

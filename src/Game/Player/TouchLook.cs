@@ -42,7 +42,9 @@ public class TouchLook : Behaviour, IControllerHitHandler
     private bool isRunning;
     private bool puedeCorrer = true;
     private float cooldownTime = 7f;
-    private float currentCooldown;
+    // Summed in doubles and compared like the clock's own waits, so this timer and the run's timed
+    // sequence, both 7 s from the same press, end in the same frame.
+    private double currentCooldown;
 
     internal Vector3 Caida => caida;
     internal float Pitch => RotacionX;
@@ -51,7 +53,7 @@ public class TouchLook : Behaviour, IControllerHitHandler
     internal bool IsFrozen => isCharacterFrozen;
     internal bool IsCrouchingHere => isCrouching;
     internal bool JumpArmed => puedeSaltar;
-    internal float RunTimer => currentCooldown;
+    internal float RunTimer => (float)currentCooldown;
     internal float OriginalSpeed => originalSpeed;
 
     protected override void OnSwitchedOn()
@@ -87,7 +89,7 @@ public class TouchLook : Behaviour, IControllerHitHandler
         if (isRunning)
         {
             currentCooldown += dt;
-            if (currentCooldown >= cooldownTime)
+            if (Clock.Reached(currentCooldown, cooldownTime))
             {
                 isRunning = false;
                 currentCooldown = 0f;
@@ -241,11 +243,10 @@ public class TouchLook : Behaviour, IControllerHitHandler
     {
         if (botonCorrer != null) botonCorrer.Interactable = false;
         if (fillImage != null) fillImage.FillAmount = 0f;
-        float start = Time.Time;
-        float end = start + cooldownTime;
-        while (Time.Time < end)
+        double start = Time.TimeAsDouble;
+        while (!Clock.Reached(Time.TimeAsDouble - start, cooldownTime))
         {
-            if (fillImage != null) fillImage.FillAmount = (Time.Time - start) / cooldownTime;
+            if (fillImage != null) fillImage.FillAmount = (float)((Time.TimeAsDouble - start) / cooldownTime);
             yield return null;
         }
         isRunning = false;

@@ -40,7 +40,10 @@ public static class PlaceholderScene
         play.OnClick.AddListener(() => world.Scenes.Load(Escena1.Escena1Scene.Name));
         var yard = UiBuilder.Button(canvas, "Patio", "Patio de prácticas [P]", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(360, 64), 30);
         yard.OnClick.AddListener(() => world.Scenes.Load(Yard.PracticeYardScene.Name));
-        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P)]);
+        var cards = UiBuilder.Button(canvas, "Cartas", "Batalla de cartas [B]", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(360, 64), 30);
+        cards.OnClick.AddListener(() => world.Scenes.Load(Cartas.CartasScene.Name));
+        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B)]);
+        MenuAdverts.Build(scene, canvas);
 
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(-2.5f, 0.5f, 0), new Color(0.55f, 0.12f, 0.1f));
         Shape(scene, "Esfera", PrimitiveMesh.Sphere, new Vector3(-0.8f, 0.5f, 0.5f), new Color(0.7f, 0.7f, 0.65f));

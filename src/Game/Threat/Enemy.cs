@@ -17,7 +17,8 @@ public class Enemy : Behaviour
     public Animator? animator;
 
     internal bool isAttacking;
-    internal float attackCooldownTimer;
+    // Counted down in doubles and compared like the clock's waits.
+    internal double attackCooldownTimer;
 
     private bool warned;
 
@@ -41,7 +42,7 @@ public class Enemy : Behaviour
         if (isAttacking)
         {
             attackCooldownTimer -= dt;
-            if (attackCooldownTimer <= 0f) isAttacking = false;
+            if (Clock.Reached(0, attackCooldownTimer)) isAttacking = false;
         }
     }
 

@@ -19,7 +19,8 @@ public class EnemyController : Behaviour, ITriggerEnterHandler, ITriggerExitHand
     internal Animator? animator;
     internal bool canSeePlayer;
     internal bool hasSeenPlayer;
-    internal float lostPlayerTime;
+    // Summed in doubles and compared like the clock's waits: the 10 s last whole frames at any rate.
+    internal double lostPlayerTime;
     internal const float maxLostPlayerTime = 10f;
     internal AudioSource? audioSource;
     internal NavigationAgent? agent;
@@ -65,7 +66,7 @@ public class EnemyController : Behaviour, ITriggerEnterHandler, ITriggerExitHand
         {
             canSeePlayer = false;
         }
-        else if (lostPlayerTime < maxLostPlayerTime)
+        else if (!Clock.Reached(lostPlayerTime, maxLostPlayerTime))
         {
             lostPlayerTime += Time.DeltaTime;
             agent!.SetDestination(player.Position);

@@ -47,13 +47,15 @@ public partial class enemigoIAA : Behaviour, ITriggerEnterHandler
     public AudioSource? playerFootstepAudioSource;
     public DificultadData? dificultadData;
 
-    internal float tiempoPerseguirActual;
+    // The chase timers are summed in doubles and compared like the clock's waits, so each lasts its
+    // seconds in whole frames at any frame rate.
+    internal double tiempoPerseguirActual;
     internal Animator? animator;
     internal int currentPatrolPoint;
     internal bool isChasing;
     internal bool isWaiting;
     internal bool isCountingDown;
-    internal float timeSinceLastSawPlayer;
+    internal double timeSinceLastSawPlayer;
     internal float lostPlayerTimer = 5f;
     internal bool isKilling;
     internal Camera? mainCamera;
@@ -144,12 +146,13 @@ public partial class enemigoIAA : Behaviour, ITriggerEnterHandler
             if (!agent.PathPending && agent.RemainingDistance < ArrivalDistance && !isWaiting)
                 StartSequence(Esperar());
             timeSinceLastSawPlayer += dt;
-            isCountingDown = timeSinceLastSawPlayer < lostPlayerTimer;
+            isCountingDown = !Clock.Reached(timeSinceLastSawPlayer, lostPlayerTimer);
         }
 
         if (tiempoPerseguirActual > 0f)
         {
             tiempoPerseguirActual -= dt;
+            if (Clock.Reached(0, tiempoPerseguirActual)) tiempoPerseguirActual = Math.Min(tiempoPerseguirActual, 0);
             isChasing = true;
             agent.SetDestination(player.Position);
             agent.Speed = velocidadPersecucion;

@@ -169,11 +169,6 @@ public class SceneLoadTests
         public float velocidadPersecucion = 3.5f;
     }
 
-    private static class Flags
-    {
-        public static bool isEnemyDead;
-    }
-
     private sealed class Reader : Behaviour
     {
         public Difficulty? Seen;
@@ -182,7 +177,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void Settings_assets_static_state_and_the_store_survive_a_scene_change_and_the_objects_do_not()
+    public void Settings_assets_and_the_store_survive_a_scene_change_and_the_objects_do_not()
     {
         var host = new HeadlessHost(1f / 60f);
         var world = host.World;
@@ -195,7 +190,6 @@ public class SceneLoadTests
         var player = world.FindWithTag("Jugador")!;
 
         asset.velocidadPersecucion = 7f;
-        Flags.isEnemyDead = true;
         world.Time.TimeScale = 0.1f;
         world.Time.FixedStep = 0.002f;
         world.Time.TargetFrameRate = 30;
@@ -208,7 +202,6 @@ public class SceneLoadTests
         Assert.Null(world.FindWithTag("Jugador"));
         Assert.Same(asset, inB!.Seen);
         Assert.Equal(7f, inB.Seen!.velocidadPersecucion);
-        Assert.True(Flags.isEnemyDead);
         Assert.Equal(0.1f, world.Time.TimeScale);
         Assert.Equal(0.002f, world.Time.FixedStep);
         Assert.Equal(30, world.Time.TargetFrameRate);

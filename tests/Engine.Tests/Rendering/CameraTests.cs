@@ -67,6 +67,34 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_camera_with_a_viewport_of_its_own_is_drawn_over_the_view_and_never_shown_instead()
+    {
+        var t = new TestScene();
+        var v = new Views(t);
+        var r = t.World.Rendering;
+        v.Kill.Viewport = new ViewportRect(0.7f, 0.6f, 0.25f, 0.3f);
+        v.Kill.Depth = 10;
+        v.Kill.Enabled = true;
+        v.Security.Viewport = new ViewportRect(0.05f, 0.6f, 0.25f, 0.3f);
+        v.Security.Depth = 3;
+        v.Security.Owner.SetActive(true);
+        Assert.Same(v.Player, r.ShownCamera);
+        var insets = new List<Camera>();
+        r.CollectInsets(insets);
+        Assert.Equal(new[] { v.Security, v.Kill }, insets);
+
+        // Without its viewport it competes for the window again.
+        v.Kill.Viewport = null;
+        Assert.Same(v.Kill, r.ShownCamera);
+        r.CollectInsets(insets);
+        Assert.Equal(new[] { v.Security }, insets);
+        v.Security.Enabled = false;
+        r.CollectInsets(insets);
+        Assert.Empty(insets);
+        Assert.Equal(new ViewportRect(0.5f, 0, 0.5f, 1f), new ViewportRect(0.5f, -0.5f, 0.75f, 2f).Clamped());
+    }
+
+    [Fact]
     public void Destroyed_camera_leaves_the_lists()
     {
         var t = new TestScene();

@@ -51,7 +51,8 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(again.HasKey("vacio"));
         Assert.False(again.HasKey("borrar"));
         Assert.Empty(log.Entries);
-        Assert.Equal([KeyValueStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        // The lock file stays (removing it would let two processes lock different ones); nothing else is left.
+        Assert.Equal([KeyValueStore.FileName, KeyValueStore.FileName + ".lock"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -191,6 +192,45 @@ public sealed class StoreFolderTests
         { null, "relativo/xdg", null },
         { null, null, null },
     };
+
+    // override, XDG_CONFIG_HOME, HOME: none of them gives an absolute folder that exists
+    public static TheoryData<string?, string?, string> Unusable => new()
+    {
+        { "relativo", "/tmp/xdg", "/root" },
+        { null, null, "relativo/casa" },
+        { null, "relativo/xdg", "/no/existe/casa" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void Without_an_absolute_folder_the_store_lives_in_memory_with_one_warning(string? overridden, string? xdg, string home)
+    {
+        var saved = (Environment.GetEnvironmentVariable(KeyValueStore.FolderVariable), Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("HOME"));
+        try
+        {
+            Environment.SetEnvironmentVariable(KeyValueStore.FolderVariable, overridden);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdg);
+            Environment.SetEnvironmentVariable("HOME", home);
+            Assert.Null(KeyValueStore.DefaultFolder());
+
+            var store = KeyValueStore.Open();
+            var log = new CaptureLogSink();
+            var logged = new Log();
+            logged.AddSink(log);
+            store.FlushWarnings(logged);
+            Assert.Null(store.FilePath);
+            Assert.Contains(KeyValueStore.FolderVariable, Assert.Single(log.Entries).Message);
+            store.SetInt("vidas", 2);
+            Assert.True(store.Save());
+            Assert.Equal(2, store.GetInt("vidas"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(KeyValueStore.FolderVariable, saved.Item1);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved.Item2);
+            Environment.SetEnvironmentVariable("HOME", saved.Item3);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Folders))]

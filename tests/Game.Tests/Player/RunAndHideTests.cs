@@ -41,6 +41,31 @@ public class RunAndHideTests
         Assert.True(r.Sprint.IsRunning);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(24)]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void Every_full_sprint_lasts_seven_seconds_and_cools_down_as_long_sprint_after_sprint(int fps)
+    {
+        var r = PlayerRig.Build();
+        r.Host.FrameStep = 1f / fps;
+        r.Frames(2);
+        for (int sprint = 1; sprint <= 3; sprint++)
+        {
+            r.SprintButton.Click();
+            Assert.True(r.Sprint.IsRunning);
+            int sprintFrames = r.RunUntil(() => !r.Sprint.IsRunning, 10 * fps);
+            Assert.Equal((sprint, 7 * fps), (sprint, sprintFrames));
+            // The cooldown counts from the sprint's last frame and lasts as long as the sprint.
+            int cooldownFrames = r.RunUntil(() => !r.Sprint.IsOnCooldown, 10 * fps);
+            Assert.Equal((sprint, 7 * fps - 1), (sprint, cooldownFrames));
+            Assert.True(r.SprintButton.Interactable);
+        }
+    }
+
     [Fact]
     public void A_second_press_after_three_seconds_ends_the_sprint_with_a_three_second_cooldown()
     {

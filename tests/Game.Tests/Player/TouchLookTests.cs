@@ -271,6 +271,33 @@ public class TouchLookTests
         Assert.Equal(0f, r.RunFill.FillAmount);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(24)]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void Every_run_lasts_seven_seconds_run_after_run(int fps)
+    {
+        var r = PlayerRig.Build();
+        r.Host.FrameStep = 1f / fps;
+        r.Frames(2);
+        for (int run = 1; run <= 3; run++)
+        {
+            r.RunButtonControl.Click();
+            Assert.True(r.Look.IsRunning);
+            int runFrames = r.RunUntil(() => !r.Look.IsRunning, 10 * fps);
+            Assert.Equal((run, 7 * fps), (run, runFrames));
+            // Both timers ran out in that frame, the per-frame one first: its count starts again from 0.
+            Assert.Equal((run, 5f, 0f), (run, r.Look.Velocidad, r.Look.RunTimer));
+            Assert.False(r.Animator.GetBool("Correr"));
+
+            int cooldownFrames = r.RunUntil(() => r.Look.CanRun, 10 * fps);
+            Assert.Equal((run, 7 * fps), (run, cooldownFrames));
+        }
+    }
+
     [Fact]
     public void Switching_the_player_off_ends_a_run_at_once()
     {

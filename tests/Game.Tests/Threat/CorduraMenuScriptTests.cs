@@ -119,7 +119,7 @@ public class CorduraMenuScriptTests
         Assert.Equal("C: 0%", rig.Text.Value);
         Assert.Equal(CorduraMenuScript.Rojo, rig.Text.Color);
         rig.Game.StepFrames(5);
-        Assert.Equal(SanityRig.NormalFov, rig.Camera.FieldOfView);
+        Assert.Equal(rig.NormalFov, rig.Camera.FieldOfView);
 
         // Held at 0, the flashlight keeps pulsing, pulse after pulse.
         var seen = new List<float>();
@@ -130,7 +130,7 @@ public class CorduraMenuScriptTests
         }
         Assert.True(seen.Count(v => v < 0.55f) > 60 && seen.Count(v => v > 0.9f) > 15, "four pulses in six seconds");
         Assert.Equal("C: 0%", rig.Text.Value);
-        Assert.Equal(SanityRig.NormalFov, rig.Camera.FieldOfView);
+        Assert.Equal(rig.NormalFov, rig.Camera.FieldOfView);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public class CorduraMenuScriptTests
             double t = g.World.Time.TimeAsDouble;
             double frac = t - Math.Floor(t);
             double p = 1 - Math.Abs(2 * frac - 1);
-            Assert.Equal(60f + 20f * (float)p, rig.Camera.FieldOfView, 0.05f);
+            Assert.Equal(rig.NormalFov + (rig.Meter.mareoFOV - rig.NormalFov) * (float)p, rig.Camera.FieldOfView, 0.05f);
         }
         Assert.Equal(80f, MaxFovOverOneSecond(rig), 0.05f);
     }

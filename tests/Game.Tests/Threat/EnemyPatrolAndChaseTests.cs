@@ -48,6 +48,31 @@ public class EnemyPatrolAndChaseTests
         Assert.False(rig.Animator.GetBool("Patrullando"));
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void The_chase_after_the_last_noticed_frame_lasts_five_seconds_at_any_frame_rate(int fps)
+    {
+        var rig = new EnemyRig(new Vector3(0, 0, 5), floorLength: 120f, frameStep: 1f / fps).Started();
+        var g = rig.Game;
+        g.Frame();
+        Assert.True(rig.Enemy.isChasing);
+
+        int frames = 0;
+        while (rig.Enemy.isChasing)
+        {
+            rig.PutPlayer(rig.EnemyPosition + new Vector3(0, 0, 11f));
+            g.Frame();
+            frames++;
+            Assert.True(frames < 10 * fps);
+        }
+        // Five seconds of frames after the noticed one, whatever the rate.
+        Assert.Equal(5 * fps, frames);
+    }
+
     [Fact]
     public void Being_noticed_again_restarts_the_five_seconds()
     {

@@ -1,85 +1,81 @@
 using System.Numerics;
 using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
+using Cordura.Engine.Physics;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Common;
+using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Threat;
 
 namespace Cordura.Game.Tests.Threat;
 
-/// <summary>A sanity meter with its panel, text, heartbeat, flashlight, camera and scare objects.</summary>
+/// <summary>
+/// The game scene's sanity meter as its builder makes it, with the game's player, on a bare floor with
+/// two lamps instead of the building.
+/// </summary>
 internal sealed class SanityRig
 {
-    public const float NormalFov = 60f;
-
     public SanityRig(float rate, float frameStep = 0.02f)
     {
-        Data = new DificultadData { velocidadCordura = rate };
         Game = new GameFixture(Build, frameStep);
+        Data.velocidadCordura = rate;
     }
 
     public GameFixture Game { get; }
 
-    public DificultadData Data { get; }
+    public DificultadData Data => Meter.dificultadData!;
 
     public CorduraMenuScript Meter { get; private set; } = null!;
 
-    public Text Text { get; private set; } = null!;
+    /// <summary>The camera's field of view as built, which the swing starts from and comes back to.</summary>
+    public float NormalFov { get; private set; }
 
-    public Image PanelImage { get; private set; } = null!;
+    public Text Text => Meter.corduraText!;
 
-    public AudioSource Heartbeat { get; private set; } = null!;
+    public Image PanelImage => Panel.Get<Image>()!;
 
-    public Light Flashlight { get; private set; } = null!;
+    public AudioSource Heartbeat => Meter.heartBeatSound!;
 
-    public Camera Camera { get; private set; } = null!;
+    public Light Flashlight => Meter.linterna!;
 
-    public Sprite ZeroPicture { get; } = new("cordura0");
+    public Camera Camera => Meter.mainCamera!;
 
-    public SceneObject Panel { get; private set; } = null!;
+    public Sprite ZeroPicture => Meter.imagenCordura0!;
 
-    public SceneObject Immediate { get; private set; } = null!;
+    public SceneObject Panel => Meter.corduraMenu!;
 
-    public SceneObject Later { get; private set; } = null!;
+    /// <summary>Switched on at 0.</summary>
+    public SceneObject Immediate => Meter.objectToActivateImmediately!;
 
-    public SceneObject[] ToHide { get; private set; } = [];
+    /// <summary>Switched on ten seconds after 0.</summary>
+    public SceneObject Later => Meter.objectToActivate!;
 
-    public SceneObject Figure { get; private set; } = null!;
+    /// <summary>Switched off ten seconds after 0.</summary>
+    public SceneObject[] ToHide => Meter.objectsToDeactivate!;
+
+    /// <summary>Moved to the player ten seconds after 0.</summary>
+    public SceneObject Figure => Meter.objectToMove!;
 
     public SceneObject Player { get; private set; } = null!;
 
     private void Build(Scene scene)
     {
-        Camera = ThreatScene.MainCamera(scene, new Camera { FieldOfView = NormalFov });
-        Flashlight = scene.Create("Linterna").Add(new Light { Kind = LightKind.Spot, Intensity = 1f });
-        Heartbeat = scene.Create("Latido").Add(new AudioSource { Clip = ClipSynth.Tone(220f, 1f, "latido"), Loop = true });
-        Player = scene.Create("Jugador").At(new Vector3(4, 0, 7));
-        Panel = scene.Create("PanelCordura");
-        PanelImage = Panel.Add(new Image());
-        Text = Panel.CreateChild("Texto").Add(new Text());
-        Immediate = scene.Create("Susto");
-        Immediate.SetActive(false);
-        Later = scene.Create("Aparece");
-        Later.SetActive(false);
-        ToHide = [scene.Create("Luz1"), scene.Create("Luz2")];
-        Figure = scene.Create("Figura").At(new Vector3(-20, 0, -20));
+        scene.Create("Suelo").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(20, 1, 20) });
+        var lamps = new[] { LampAt(scene, new Vector3(-5, 2.7f, 0)), LampAt(scene, new Vector3(5, 2.7f, 0)) };
+        var player = Escena1Player.Build(scene, new Vector3(4, 0, 7));
+        // A canvas of its own: the meter touches none of the other controls.
+        var canvas = Escena1Controls.NewCanvas(scene, "Controles", 0);
+        Meter = Escena1Sanity.Build(scene, player, canvas, lamps, new DificultadData());
+        NormalFov = player.CameraComponent.FieldOfView;
+        Player = player.Player;
+    }
 
-        Meter = scene.Create("Cordura").Add(new CorduraMenuScript
-        {
-            dificultadData = Data,
-            corduraMenu = Panel,
-            corduraText = Text,
-            heartBeatSound = Heartbeat,
-            imagenCordura0 = ZeroPicture,
-            linterna = Flashlight,
-            objectToActivate = Later,
-            objectsToDeactivate = ToHide,
-            objectToMove = Figure,
-            player = Player.Transform,
-            objectToActivateImmediately = Immediate,
-            mainCamera = Camera,
-        });
+    private static SceneObject LampAt(Scene scene, Vector3 at)
+    {
+        var lamp = scene.Create("Luz").At(at);
+        lamp.Add(new Light { Kind = LightKind.Point });
+        return lamp;
     }
 
     /// <summary>Seconds of scaled time the meter has counted.</summary>

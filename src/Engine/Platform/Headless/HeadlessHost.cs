@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
 using Cordura.Engine.Storage;
 
 namespace Cordura.Engine.Platform.Headless;
@@ -11,16 +13,30 @@ public sealed class RunUntilTimeoutException(string message) : Exception(message
 /// Runs a game with no window and no sound on a manual clock: every frame is <see cref="FrameStep"/>
 /// real seconds long, so tests step minutes of game time in milliseconds.
 /// </summary>
+/// <remarks>
+/// While it runs frames or loads a scene, the calling thread is the world's main thread and carries the
+/// world's <see cref="MainThreadContext"/>; afterwards the thread's own context is put back.
+/// </remarks>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(float frameStep = 1f / 60f, KeyValueStore? store = null, int randomSeed = 12345)
+    /// <summary>A host of a world with <paramref name="systems"/> (every system the game uses when null), stepping <paramref name="frameStep"/> seconds a frame.</summary>
+    public HeadlessHost(float frameStep = 1f / 60f, KeyValueStore? store = null, int randomSeed = 12345, WorldSystems? systems = null)
     {
         Clock = new ManualTimeSource(frameStep);
-        World = new World(store, randomSeed);
+        World = new World(store, randomSeed, systems);
         Capture = new CaptureLogSink();
         World.Log.AddSink(Capture);
         store?.FlushWarnings(World.Log);
-        World.Input.Source = Input;
+        if (World.GetSystem<InputSystem>() is { } input) input.Source = Input;
+        if (World.GetSystem<LocalizationSystem>() is { } localization)
+        {
+            // Tests get the same texts on every machine: English unless they select another language,
+            // and tables handed over at once so the frame a text arrives in is known.
+            localization.ReadEnvironment = static _ => null;
+            localization.Source = Directory.Exists(FileStringTableSource.DefaultFolder)
+                ? InMemoryStringTables.FromFolder(FileStringTableSource.DefaultFolder)
+                : new InMemoryStringTables();
+        }
     }
 
     /// <summary>Touches, keys and text that the next frames read.</summary>
@@ -40,7 +56,19 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs one frame.</summary>
-    public void Frame() => World.RunFrame(Clock.NextFrameDelta());
+    public void Frame()
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThreadContext);
+        try
+        {
+            World.RunFrame(Clock.NextFrameDelta());
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
 
     public void StepFrames(int frames)
     {
@@ -63,11 +91,44 @@ public sealed class HeadlessHost
         throw new RunUntilTimeoutException($"Condition not met after {maxFrames} frames ({Path.GetFileName(file)}:{line}).");
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="task"/> is done, for work that goes to other threads and comes
+    /// back through the main-thread queue. Before each frame in which nothing is queued it waits up to
+    /// <paramref name="offThreadWait"/> (default 5 s) for a background thread to post or the task to end;
+    /// for work that only frames complete, use <see cref="RunUntil"/>. Returns the frames run; fails
+    /// with the caller's place after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public int RunUntilComplete(Task task, int maxFrames = 1_000, TimeSpan? offThreadWait = null,
+        [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        var wait = offThreadWait ?? TimeSpan.FromSeconds(5);
+        var slice = TimeSpan.FromMilliseconds(5);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (task.IsCompleted) return i;
+            for (var waited = TimeSpan.Zero; waited < wait && !task.IsCompleted; waited += slice)
+                if (World.MainThread.WaitForWork(slice)) break;
+            Frame();
+        }
+        if (task.IsCompleted) return maxFrames;
+        throw new RunUntilTimeoutException($"Task not done after {maxFrames} frames ({Path.GetFileName(file)}:{line}).");
+    }
+
     /// <summary>Adds a scene built by <paramref name="build"/> to the build list and starts it at once.</summary>
     public Scene LoadScene(string name, Action<Scene> build)
     {
         if (World.Scenes.IndexOf(name) < 0) World.Scenes.Add(name, build);
-        World.Scenes.LoadNow(name);
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThreadContext);
+        try
+        {
+            World.Scenes.LoadNow(name);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
         return World.Scenes.Active!;
     }
 }

@@ -14,7 +14,7 @@ public static class AutoScene
     {
         var refs = AutoRoad.Build(scene);
         AutoStaging.Build(scene, refs);
-        // Texts and subtitles of the story go here, one builder each.
+        AutoStory.Build(scene, refs);
         // The flow's skip button goes here, on refs.Canvas.
         return refs;
     }

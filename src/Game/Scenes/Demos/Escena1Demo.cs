@@ -10,9 +10,9 @@ internal static class Escena1Demo
     /// <summary>The showcase's script of timed presses.</summary>
     public static DemoSteps Steps(Scene scene) => scene.Create("Guion").Add(new DemoSteps());
 
-    public static void FlashlightOn(Escena1Refs refs) =>
-        refs.FlashlightLight?.Owner.Get<ControlLinterna>()?.ToggleLinterna();
+    public static void FlashlightOn(Escena1Parts refs) =>
+        refs.PlayerParts.Flashlight.ToggleLinterna();
 
-    public static void LighterOn(Escena1Refs refs) =>
-        refs.Player?.GetInChildren<ControlMechero>()?.ToggleMechero();
+    public static void LighterOn(Escena1Parts refs) =>
+        refs.PlayerParts.Lighter.ToggleMechero();
 }

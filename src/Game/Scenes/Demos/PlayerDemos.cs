@@ -24,19 +24,19 @@ public static class PlayerDemos
         // The lighter lights the inside of the locker; the flashlight would only make a disc on its door.
         world.Scenes.Add(Hidden, s => Build(s, null, (steps, r) => steps
             .At(0.1f, () => Escena1Demo.LighterOn(r))
-            .At(0.3f, () => r.Player?.Get<RunButton>()?.hideButton?.Click())));
+            .At(0.3f, () => r.Controls.Hide.Click())));
         // In front of the store room's table, the pistol within reach of the hand.
         world.Scenes.Add(Pistol, s => Build(s, new Vector3(11.1f, 0f, -12.6f), (steps, r) => steps
             .At(0.1f, () => Escena1Demo.FlashlightOn(r))
-            .At(1.2f, () => s.World.FindComponent<AgarrarObjeto>()?.CompleteGrab())
-            .At(1.7f, () => s.World.FindComponent<DisparoBotonUI>()?.Disparar())));
+            .At(1.2f, () => r.Pistol.Grab.CompleteGrab())
+            .At(1.7f, () => r.Pistol.Shot.Disparar())));
     }
 
-    private static void Build(Scene scene, Vector3? start, Action<DemoSteps, Escena1Refs> script)
+    private static void Build(Scene scene, Vector3? start, Action<DemoSteps, Escena1Parts> script)
     {
-        var refs = Escena1Scene.Populate(scene);
-        refs.Enemy?.Owner.SetActive(false);
-        if (start is { } at && refs.Player != null) refs.Player.Transform.Position = at;
+        var refs = Escena1Scene.Compose(scene);
+        refs.Enemy.Owner.SetActive(false);
+        if (start is { } at) refs.Player.Transform.Position = at;
         script(Escena1Demo.Steps(scene), refs);
     }
 }

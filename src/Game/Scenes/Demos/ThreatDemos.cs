@@ -25,8 +25,7 @@ public static class ThreatDemos
     // The enemy comes down the room at the player through the beam, turns across it and back; it never notices them.
     private static void BuildPatrol(Scene scene)
     {
-        var refs = Escena1Scene.Populate(scene);
-        if (refs.Enemy == null) return;
+        var refs = Escena1Scene.Compose(scene);
         var enemy = refs.Enemy;
         var at = Escena1Level.SpawnPosition;
         Vector3[] walk = [at + new Vector3(-1.5f, 0, 11.5f), at + new Vector3(0.3f, 0, 3.2f), at + new Vector3(4.5f, 0, 6f)];
@@ -40,8 +39,7 @@ public static class ThreatDemos
     // The enemy stands right in front of the player: its trigger catches them at once.
     private static void BuildKill(Scene scene)
     {
-        var refs = Escena1Scene.Populate(scene);
-        if (refs.Enemy == null) return;
+        var refs = Escena1Scene.Compose(scene);
         refs.Enemy.Transform.Position = Escena1Level.SpawnPosition + new Vector3(0, 0, 0.9f);
         refs.Enemy.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
     }
@@ -51,8 +49,7 @@ public static class ThreatDemos
     // time (127 s of game time) and the scare 10 game seconds later.
     private static void BuildSanity(Scene scene)
     {
-        var refs = Escena1Scene.Populate(scene);
-        if (refs.Sanity == null || refs.Enemy == null) return;
+        var refs = Escena1Scene.Compose(scene);
         refs.Sanity.dificultadData = new DificultadData { velocidadCordura = 600f };
         refs.Enemy.Owner.SetActive(false);
         Escena1Demo.Steps(scene).At(0.1f, () => Escena1Demo.FlashlightOn(refs)).At(8f, () => scene.World.Time.TimeScale = 12f);

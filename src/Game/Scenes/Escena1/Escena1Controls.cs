@@ -13,6 +13,8 @@ internal sealed class Escena1Controls
     private static readonly Color LabelColor = new(0.92f, 0.9f, 0.86f);
     private static readonly Color HintColor = new(0.75f, 0.73f, 0.7f, 0.75f);
 
+    /// <summary>One object over every canvas of the player's controls, so a kill hides them all and a respawn brings them back.</summary>
+    public SceneObject PlayerInterface = null!;
     public SceneObject Canvas = null!;
     public SceneObject FixedCanvas = null!;
     public SceneObject DeathCanvas = null!;
@@ -33,8 +35,10 @@ internal sealed class Escena1Controls
     public static Escena1Controls Build(Scene scene)
     {
         var c = new Escena1Controls();
-        c.Canvas = NewCanvas(scene, "Controles", 0);
-        c.FixedCanvas = NewCanvas(scene, "Controles fijos", 1);
+        c.PlayerInterface = scene.Create("Interfaz del jugador");
+        c.Canvas = NewCanvas(scene, "Controles", 0, c.PlayerInterface);
+        // The stick, sprint and hide stay while hiding: a hidden player who pushes the stick is heard.
+        c.FixedCanvas = NewCanvas(scene, "Controles fijos", 1, c.PlayerInterface);
         c.DeathCanvas = NewCanvas(scene, "Pantalla muerte", 10);
 
         var look = Panel(scene, c.Canvas, "Zona de mirada", new Vector2(1, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0), new Vector2(1, 0.5f));
@@ -45,7 +49,6 @@ internal sealed class Escena1Controls
         lookRect.AnchoredPosition = Vector2.Zero;
         look.Get<Image>()!.RaycastTarget = false;
 
-        // The stick stays while hiding: a hidden player who pushes it is heard.
         var stick = scene.Create("Joystick", c.FixedCanvas);
         Props.Rect(stick).Place(Vector2.Zero, new Vector2(170, 170), new Vector2(220, 220));
         c.Joystick = stick.Add(new OnScreenJoystick());
@@ -72,8 +75,8 @@ internal sealed class Escena1Controls
         Props.Rect(c.WeaponControls).Place(br, new Vector2(-215, 330), new Vector2(125, 90));
         c.Drop = c.MakeButton(scene, c.WeaponControls, "Boton soltar", "Soltar", Key.G, "G", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(125, 40), WeaponColor);
         c.PutAway = c.MakeButton(scene, c.WeaponControls, "Boton guardar", "Guardar arma", Key.Z, "Z", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(125, 40), WeaponColor);
-        // The shoot button stays on for the scene's first update so it can put its ammo panel away;
-        // the level hides it right after (HideAfterStart).
+        // The shoot button is built shown: its first frame puts the ammo panel away, and the scene puts
+        // the button away once everything has started.
         c.WeaponControls.SetActive(false);
 
         c.AmmoPanel = Panel(scene, c.Canvas, "Panel balas", new Vector2(1, 1), new Vector2(-90, -45), new Vector2(150, 56), new Color(0, 0, 0, 0.55f));
@@ -94,6 +97,7 @@ internal sealed class Escena1Controls
         // The death panel, hidden until the enemy's kill shows it.
         c.DeathPanel = Panel(scene, c.DeathCanvas, "Panel muerte", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0.12f, 0, 0, 0.85f));
         Props.Rect(c.DeathPanel).Stretch();
+        c.DeathPanel.Add(new CanvasGroup());
         var dead = Label(scene, c.DeathPanel, "Titulo", "Has muerto", 64, new Color(0.85f, 0.1f, 0.08f));
         Props.Rect(dead.Owner).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(700, 90));
         c.Respawn = c.MakeButton(scene, c.DeathPanel, "BotonReaparecer", "Reaparecer", Key.Enter, "Intro", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(240, 70));
@@ -101,9 +105,9 @@ internal sealed class Escena1Controls
         return c;
     }
 
-    internal static SceneObject NewCanvas(Scene scene, string name, int order)
+    internal static SceneObject NewCanvas(Scene scene, string name, int order, SceneObject? parent = null)
     {
-        var o = scene.Create(name);
+        var o = scene.Create(name, parent);
         o.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), SortOrder = order });
         return o;
     }

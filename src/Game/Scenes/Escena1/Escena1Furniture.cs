@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cordura.Engine.Core;
+using Cordura.Engine.Physics;
 
 namespace Cordura.Game.Scenes.Escena1;
 
@@ -19,6 +20,8 @@ internal static class Escena1Furniture
     /// <summary>
     /// A metal locker with a slatted door, big enough to stand in. Returns its inside point (where the
     /// hidden player stands) and the point in front of its door (where the player comes out).
+    /// A player hiding inside is out of the enemy's sight and hearing: the panels count as walls for its
+    /// line of sight, and a pane behind the slatted door closes the peepholes to it.
     /// </summary>
     public static (SceneObject inside, SceneObject outside) Locker(Scene scene, SceneObject parent, string name, Vector3 floor, float yaw)
     {
@@ -36,6 +39,11 @@ internal static class Escena1Furniture
         // As far back as the player fits, so the hand and the lighter stay inside the door.
         var inside = Props.Point(scene, "Dentro", new Vector3(0, 0, -0.15f), l);
         var outside = Props.Point(scene, "Fuera", new Vector3(0, 0, d / 2 + 0.8f), l);
+        foreach (var part in l.SelfAndDescendants())
+            if (part.Get<Collider>() != null) part.Layer = Layers.Wall;
+        var pane = scene.Create("Pantalla de la puerta", l).At(new Vector3(0, h / 2, d / 2 - 0.05f));
+        pane.Layer = Layers.Wall;
+        pane.Add(new BoxCollider { Size = new Vector3(w - 0.1f, h, 0.01f) });
         return (inside, outside);
     }
 
@@ -50,11 +58,14 @@ internal static class Escena1Furniture
         return b;
     }
 
-    /// <summary>A table whose top is at 0.8; returns the table.</summary>
+    /// <summary>The height of a table's top face, where things are put down.</summary>
+    public const float TableTop = 0.805f;
+
+    /// <summary>A table whose top face is at <see cref="TableTop"/>; returns the table.</summary>
     public static SceneObject Table(Scene scene, SceneObject parent, string name, Vector3 floor, float yaw, Vector2 top)
     {
         var t = Props.Point(scene, name, floor, parent, yaw);
-        Props.Box(scene, "Tablero", new Vector3(0, 0.78f, 0), new Vector3(top.X, 0.05f, top.Y), Wood, t);
+        Props.Box(scene, "Tablero", new Vector3(0, TableTop - 0.025f, 0), new Vector3(top.X, 0.05f, top.Y), Wood, t);
         foreach (var sx in new[] { -1f, 1f })
             foreach (var sz in new[] { -1f, 1f })
                 Props.Box(scene, "Pata", new Vector3(sx * (top.X / 2 - 0.06f), 0.38f, sz * (top.Y / 2 - 0.06f)), new Vector3(0.06f, 0.76f, 0.06f), Wood, t);

@@ -16,6 +16,9 @@ internal sealed class Escena1Player
     /// <summary>Degrees per pixel of drag per second of frame: at 60 frames a second a drag across the look area (about 850 pixels of a 1280 window) turns about 70 degrees.</summary>
     public const float LookSensitivity = 5f;
 
+    /// <summary>A warm white two and a half times as bright as white.</summary>
+    internal static readonly Color FlashlightColor = new(2.4f, 2.28f, 1.968f);
+
     public SceneObject Player = null!;
     public SceneObject Camera = null!;
     public SceneObject Hand = null!;
@@ -30,7 +33,10 @@ internal sealed class Escena1Player
     public Light FlashlightLight = null!;
     public Camera CameraComponent = null!;
 
-    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw)
+    /// <summary>The source of the footstep loop, which the enemy hears.</summary>
+    public AudioSource FootstepSource = null!;
+
+    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw = 0f)
     {
         var p = new Escena1Player();
         var player = p.Player = scene.Create("Jugador").At(spawn, new Vector3(0, yaw, 0));
@@ -40,12 +46,12 @@ internal sealed class Escena1Player
         p.Look = player.Add(new TouchLook { sensibility = LookSensitivity, Velocidad = 3.5f, fuerzaSalto = 4.5f });
         p.Crouch = player.Add(new CrouchMobile { crouchHeight = 0.9f, crouchMovementSpeedMultiplier = 0.5f });
         player.Add(new FootstepController { footstepSound = ClipSynth.Footsteps() });
-        player.Add(new AudioSource { Loop = true, Volume = 0.7f });
+        p.FootstepSource = player.Add(new AudioSource { Loop = true, Volume = 0.7f });
         p.Sprint = player.Add(new RunButton { runSpeed = 7f, maxRunDuration = 7f });
         p.Teleport = player.Add(new TeleportScript());
         player.Add(new Animator { Controller = PlayerGraph() });
 
-        // The run sounds: heavier, faster steps (the footstep loop keeps the object's first source).
+        // The run sounds, heavier and faster steps, on objects of their own: the footstep loop plays the player object's only source.
         var breath = scene.Create("Carrera", player);
         p.Look.audioSource = breath.Add(new AudioSource { Clip = ClipSynth.Footsteps(), Loop = true, Pitch = 1.6f, Volume = 0.8f });
         var sprintSound = scene.Create("Sprint", player);
@@ -61,11 +67,12 @@ internal sealed class Escena1Player
         // Low and right of the centre but clear of the buttons in the bottom-right corner.
         p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 
-        // Just behind the hand, so the beam also shows what the hand holds.
+        // Just behind the hand, so the beam also shows what the hand holds. Its brightness is in its colour
+        // and its intensity is 1, the top of the sanity meter's pulse, which writes absolute intensities.
         var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.1f, -0.1f, 0.05f));
         p.FlashlightLight = torch.Add(new Light
         {
-            Kind = LightKind.Spot, Color = new Color(1f, 0.95f, 0.82f), Intensity = 2.4f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
+            Kind = LightKind.Spot, Color = FlashlightColor, Intensity = 1f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
         });
         p.Flashlight = torch.Add(new ControlLinterna { linterna = p.FlashlightLight });
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cordura.Engine.Core;
 using static Cordura.Game.Scenes.Escena1.Escena1Furniture;
+using static Cordura.Game.Scenes.Escena1.Escena1Layout;
 
 namespace Cordura.Game.Scenes.Escena1;
 
@@ -29,7 +30,7 @@ internal sealed class Escena1Rooms
         Cabinet(scene, dorm, "Mesilla", new Vector3(-16.6f, 0, -13f), 0);
         Crate(scene, dorm, "Baul", new Vector3(-6f, 0, -18.6f), 0.8f, 15);
         Chair(scene, dorm, "Silla volcada", new Vector3(-9f, 0, -12f), 70);
-        r.AddLocker(scene, dorm, "Taquilla dormitorio", new Vector3(-4f, 0, -19.85f + LockerDepth / 2), 0);
+        r.AddLocker(scene, dorm, "Taquilla dormitorio", new Vector3(-4f, 0, -AgainstWall + LockerDepth / 2), 0);
 
         // South-east: the store room with the pistol on a table.
         var store = scene.Create("Almacen", building);
@@ -40,8 +41,8 @@ internal sealed class Escena1Rooms
         Crate(scene, store, "Caja 1", new Vector3(6f, 0, -16f), 1f, 10);
         Crate(scene, store, "Caja 2", new Vector3(7.2f, 0, -16.4f), 0.7f, -20);
         Crate(scene, store, "Caja 3", new Vector3(6.4f, 1f, -16.1f), 0.6f, 35);
-        r.AddLocker(scene, store, "Taquilla almacen 1", new Vector3(9f, 0, -19.85f + LockerDepth / 2), 0);
-        r.AddLocker(scene, store, "Taquilla almacen 2", new Vector3(10.1f, 0, -19.85f + LockerDepth / 2), 0);
+        r.AddLocker(scene, store, "Taquilla almacen 1", new Vector3(9f, 0, -AgainstWall + LockerDepth / 2), 0);
+        r.AddLocker(scene, store, "Taquilla almacen 2", new Vector3(10.1f, 0, -AgainstWall + LockerDepth / 2), 0);
 
         // North-west: the office.
         var office = scene.Create("Oficina", building);
@@ -50,7 +51,7 @@ internal sealed class Escena1Rooms
         Cabinet(scene, office, "Archivador 1", new Vector3(-19.1f, 0, 17f), 90);
         Cabinet(scene, office, "Archivador 2", new Vector3(-19.1f, 0, 16.3f), 90);
         Shelf(scene, office, "Estanteria oficina", new Vector3(-14f, 0, 19.2f), 180);
-        r.AddLocker(scene, office, "Taquilla oficina", new Vector3(-19.85f + LockerDepth / 2, 0, 10f), 90);
+        r.AddLocker(scene, office, "Taquilla oficina", new Vector3(-AgainstWall + LockerDepth / 2, 0, 10f), 90);
 
         // North-east: the infirmary.
         var ward = scene.Create("Enfermeria", building);
@@ -59,7 +60,7 @@ internal sealed class Escena1Rooms
         Bed(scene, ward, "Camilla 3", new Vector3(16f, 0, 18.3f), 180);
         r.Cart = Table(scene, ward, "Carrito", new Vector3(14f, 0, 9f), 30, new Vector2(0.9f, 0.6f));
         Cabinet(scene, ward, "Botiquin", new Vector3(19.1f, 0, 4f), -90);
-        r.AddLocker(scene, ward, "Taquilla enfermeria", new Vector3(19.85f - LockerDepth / 2, 0, 13f), -90);
+        r.AddLocker(scene, ward, "Taquilla enfermeria", new Vector3(AgainstWall - LockerDepth / 2, 0, 13f), -90);
         return r;
     }
 

@@ -20,9 +20,9 @@ internal static class Escena1Sanity
     private static readonly Color ButtonTint = new(0.1f, 0.1f, 0.11f, 0.8f);
     private static readonly Color Label = new(0.85f, 0.85f, 0.8f);
 
-    public static CorduraMenuScript Build(Scene scene, Escena1Refs refs, DificultadData data)
+    /// <summary>The meter, its panel and buttons on <paramref name="canvas"/>, pulsing the player's flashlight; <paramref name="lamps"/> die at the scare.</summary>
+    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, SceneObject[] lamps, DificultadData data)
     {
-        var canvas = refs.ControlsCanvas ?? Escena1Controls.NewCanvas(scene, "Canvas cordura", 5);
 
         var panel = scene.Create("PanelCordura", canvas);
         panel.Add(new RectTransform()).Place(new Vector2(0, 1), new Vector2(20, -112), new Vector2(230, 84), new Vector2(0, 1));
@@ -53,13 +53,13 @@ internal static class Escena1Sanity
             corduraText = label,
             heartBeatSound = heartbeat,
             imagenCordura0 = ZeroPicture(),
-            linterna = refs.FlashlightLight,
+            linterna = player.FlashlightLight,
             objectToActivate = figure,
-            objectsToDeactivate = Lamps(refs),
+            objectsToDeactivate = lamps,
             objectToMove = figure,
-            player = refs.Player!.Transform,
+            player = player.Player.Transform,
             objectToActivateImmediately = haze,
-            mainCamera = refs.PlayerCamera!.Get<Camera>(),
+            mainCamera = player.CameraComponent,
             mareoFOV = 80f,
         });
 
@@ -90,11 +90,6 @@ internal static class Escena1Sanity
         canvas.SetActive(false);
         return canvas;
     }
-
-    // The building's lamps, switched off ten seconds after sanity runs out.
-    private static SceneObject[] Lamps(Escena1Refs refs) =>
-        refs.Building == null ? [] :
-        refs.Building.GetAllInChildren<Light>(includeInactive: true).Select(l => l.Owner).Distinct().ToArray();
 
     /// <summary>The panel's picture at 0: faint scratches of dried red on black, dark enough for the red text.</summary>
     private static Sprite ZeroPicture()

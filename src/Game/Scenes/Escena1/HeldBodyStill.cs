@@ -4,9 +4,9 @@ using Cordura.Engine.Physics;
 namespace Cordura.Game.Scenes.Escena1;
 
 /// <summary>
-/// Scene glue on the pistol: the drop hands its body to the physics and the grab leaves the body as
-/// it is, so a pistol taken again would fall out of the hand. While it sits in the hand its body is
-/// kinematic again and keeps still.
+/// Keeps a carried body still: the drop hands the pistol's body to the physics and the grab leaves the
+/// body as it is, so a pistol taken again would fall out of the hand. While the body sits in the hand it
+/// is kinematic again and keeps still.
 /// </summary>
 public sealed class HeldBodyStill : Behaviour
 {
@@ -15,7 +15,7 @@ public sealed class HeldBodyStill : Behaviour
 
     protected override void OnAfterFrame()
     {
-        if (hand == null || body == null || body.IsKinematic || Owner.Parent != hand) return;
+        if (hand == null || body == null || body.IsKinematic || body.Owner.Parent != hand) return;
         body.IsKinematic = true;
         body.Velocity = System.Numerics.Vector3.Zero;
     }

@@ -85,7 +85,7 @@ internal static class HospitalRoom
 
         var controls = Escena1Controls.Build(scene);
         var p = Escena1Player.Build(scene, WakePosition, 0f);
-        Escena1Level.WirePlayer(p, controls, [], []);
+        Escena1Scene.WirePlayer(p, controls, [], []);
         foreach (var unused in new[] { controls.Shoot.Owner, controls.AmmoPanel, controls.Restart.Owner }) unused.SetActive(false);
         if (controls.Canvas.FindChild("Ayuda")?.Get<Text>() is { } hint)
             hint.Value = "WASD: andar   ·   arrastrar a la derecha: mirar   ·   F: linterna   ·   L: mechero";

@@ -14,7 +14,7 @@ public static class HospitalScene
     {
         var refs = HospitalRoom.Build(scene);
         HospitalStaging.Build(scene, refs);
-        // The story's timed sequences, subtitle and counter go here, one builder each.
+        HospitalStory.Build(scene, refs);
         return refs;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
+using Cordura.Engine.Navigation;
 using Cordura.Engine.Physics;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
@@ -14,12 +15,14 @@ namespace Cordura.Game.Scenes.Yard;
 /// </summary>
 public static class PracticeYardLevel
 {
+    /// <summary>The player, its camera (tagged "MainCamera"), the body the pursuers' eyes look for, and the ground (tagged "Suelo").</summary>
+    public sealed record PracticeYardLevelParts(SceneObject Player, SceneObject PlayerCamera, SceneObject Silhouette, SceneObject Ground);
+
     private const float Half = 15f;
     private static readonly Color WallColor = new(0.42f, 0.38f, 0.33f);
 
-    public static PracticeYardRefs Build(Scene scene)
+    public static PracticeYardLevelParts Build(Scene scene)
     {
-        var refs = new PracticeYardRefs();
         var lighting = scene.World.Rendering.Lighting;
         lighting.Ambient = new Color(0.16f, 0.15f, 0.17f);
         lighting.FogEnabled = true;
@@ -32,23 +35,23 @@ public static class PracticeYardLevel
         var ground = Props.Box(scene, "Suelo", new Vector3(0, -5f, 0), new Vector3(2 * Half, 10f, 2 * Half), new Color(0.3f, 0.29f, 0.25f), root);
         ground.Tag = "Suelo";
         ground.Layer = Layers.Ground;
-        refs.Ground = ground;
+        ground.Add(new WalkableSurface());
         foreach (var (c, s) in new[]
         {
             (new Vector3(0, 0.75f, Half), new Vector3(2 * Half, 1.5f, 0.3f)), (new Vector3(0, 0.75f, -Half), new Vector3(2 * Half, 1.5f, 0.3f)),
             (new Vector3(Half, 0.75f, 0), new Vector3(0.3f, 1.5f, 2 * Half)), (new Vector3(-Half, 0.75f, 0), new Vector3(0.3f, 1.5f, 2 * Half)),
             (new Vector3(-4, 1.25f, 5), new Vector3(6f, 2.5f, 0.3f)), (new Vector3(6, 1.25f, -3), new Vector3(0.3f, 2.5f, 7f)),
         })
-            Props.Wall(scene, root, "Muro", c, s, WallColor);
+            Props.Wall(scene, root, "Muro", c, s, WallColor).Add(new NavigationObstacle());
         foreach (var (at, size) in new[] { (new Vector3(3, 0, 7), 1f), (new Vector3(4.2f, 0, 7.3f), 0.7f), (new Vector3(-8, 0, -6), 1.2f) })
             Props.Box(scene, "Caja", at + new Vector3(0, size / 2, 0), new Vector3(size), new Color(0.36f, 0.25f, 0.15f), root);
 
-        refs.Player = BuildPlayer(scene, out var camera);
-        refs.PlayerCamera = camera;
+        var player = BuildPlayer(scene, out var camera);
+        var silhouette = Silhouette(scene, player);
         var cart = BuildCart(scene);
         BuildBall(scene);
         BuildPanel(scene, cart);
-        return refs;
+        return new PracticeYardLevelParts(player, camera, silhouette, ground);
     }
 
     private static SceneObject BuildPlayer(Scene scene, out SceneObject camera)
@@ -65,6 +68,20 @@ public static class PracticeYardLevel
         // The bob adds to the current height every frame, so a small step keeps the sway gentle.
         camera.Add(new Bobbing { bobbingSpeed = 0.18f, bobbingHeight = 0.004f });
         return player;
+    }
+
+    /// <summary>
+    /// What the pursuers' eyes look for: the yard player stands without gravity, so its feet sit exactly
+    /// on the ground and a ray from a pursuer's feet would only graze the bottom of its capsule. This
+    /// body reaches a little below the feet, so the ray meets it whenever nothing stands between them.
+    /// The character controller ignores its own children, so it does not hinder the walk.
+    /// </summary>
+    private static SceneObject Silhouette(Scene scene, SceneObject player)
+    {
+        var body = scene.Create("Silueta", player);
+        body.Layer = Layers.Player;
+        body.Add(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0, 0.9f, 0) });
+        return body;
     }
 
     private static PlayerMovement BuildCart(Scene scene)

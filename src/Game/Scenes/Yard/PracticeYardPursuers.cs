@@ -21,37 +21,14 @@ public static class PracticeYardPursuers
     /// <summary>Where the straight walker stands.</summary>
     public static readonly Vector3 WalkerAt = new(-9f, 0f, 12f);
 
-    public static void Add(Scene scene, PracticeYardRefs refs)
+    /// <summary>Both pursuers and the runner's wall: the runner looks for <paramref name="silhouette"/>, the walker goes for <paramref name="player"/>.</summary>
+    public static (EnemyController Runner, Enemy Walker) Build(Scene scene, SceneObject player, SceneObject silhouette)
     {
-        if (refs.Player == null)
-        {
-            scene.World.Log.Error("Practice yard: there is no player; the pursuers are left out.");
-            return;
-        }
-        if (refs.Ground != null && refs.Ground.Get<WalkableSurface>() == null) refs.Ground.Add(new WalkableSurface());
-        foreach (var wall in scene.AllObjects().Where(o => o.CompareTag("Wall")).ToList()) wall.Add(new NavigationObstacle());
-
         // The runner waits out of sight behind a low wall of its own.
         var cover = Props.Wall(scene, scene.Create("Perseguidores"), "Muro bajo", RunnerAt + new Vector3(0, 0.8f, -2.2f),
             new Vector3(5f, 1.6f, 0.3f), new Color(0.42f, 0.4f, 0.37f));
         cover.Add(new NavigationObstacle());
-
-        refs.Runner = AddRunner(scene, Silhouette(scene, refs.Player));
-        refs.Walker = AddWalker(scene, refs.Player);
-    }
-
-    /// <summary>
-    /// What the runner's eyes look for: the yard player stands without gravity, so its feet sit exactly
-    /// on the ground and a ray from the runner's feet would only graze the bottom of its capsule. This
-    /// body reaches a little below the feet, so the ray meets it whenever nothing stands between them.
-    /// The character controller ignores its own children, so it does not hinder the walk.
-    /// </summary>
-    private static SceneObject Silhouette(Scene scene, SceneObject player)
-    {
-        var body = scene.Create("Silueta", player);
-        body.Layer = Layers.Player;
-        body.Add(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0, 0.9f, 0) });
-        return body;
+        return (AddRunner(scene, silhouette), AddWalker(scene, player));
     }
 
     private static EnemyController AddRunner(Scene scene, SceneObject player)

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Platform;
+using Cordura.Engine.UI;
+
+namespace Cordura.Engine.Ads;
+
+/// <summary>
+/// A test advert on screen: a full-screen overlay above every other canvas, with a countdown, a skip
+/// button after a few seconds and a close button at the end. While it shows, game time and the game's
+/// input are held; it counts real time. Taken down with its scene, it ends as <see cref="AdShowCompletion.Other"/>.
+/// </summary>
+public sealed class TestAdOverlay : Behaviour
+{
+    /// <summary>Drawn above any canvas a scene makes.</summary>
+    public const int SortOrder = 30000;
+
+    /// <summary>The marking every test advert carries.</summary>
+    public const string Title = "Zelto Ads — anuncio de prueba";
+
+    private LocalTestAdNetwork.OverlayEvents? events;
+    private float seconds;
+    private float skipAfter;
+    private int shownCount = -1;
+    private bool ended;
+
+    /// <summary>The unit whose advert this is.</summary>
+    public string UnitId { get; private set; } = "";
+
+    /// <summary>Real seconds it has shown.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>Whole seconds left, as the countdown shows them.</summary>
+    public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0, seconds - Elapsed) - 1e-4f);
+
+    public Text Countdown { get; private set; } = null!;
+
+    /// <summary>Shown after the skip delay, until the end.</summary>
+    public Button SkipButton { get; private set; } = null!;
+
+    /// <summary>Shown at the end.</summary>
+    public Button CloseButton { get; private set; } = null!;
+
+    /// <summary>The advert itself; a click on it counts as a click on the advert.</summary>
+    public Button AdvertButton { get; private set; } = null!;
+
+    internal static TestAdOverlay Open(Scene scene, string unitId, float seconds, float skipAfter, LocalTestAdNetwork.OverlayEvents events)
+    {
+        var canvas = UiBuilder.Canvas(scene, "Anuncio Zelto Ads", SortOrder);
+        var o = canvas.Owner;
+        var overlay = o.Add(new TestAdOverlay { UnitId = unitId, seconds = MathF.Max(0, seconds), skipAfter = skipAfter, events = events });
+        overlay.Build(o);
+        scene.World.Time.Held = true;
+        scene.World.Input.Held = true;
+        return overlay;
+    }
+
+    private void Build(SceneObject root)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var back = UiBuilder.Element(root, "Fondo", centre, Vector2.Zero, Vector2.Zero);
+        back.Get<RectTransform>()!.Stretch();
+        back.Add(new Image { Color = new Color(0.03f, 0.03f, 0.05f, 0.97f) });
+
+        var card = UiBuilder.Element(root, "Anuncio", centre, new Vector2(0, 10), new Vector2(860, 430));
+        card.Add(new Image { Color = new Color(0.12f, 0.42f, 0.52f) });
+        AdvertButton = card.Add(new Button { PressedTint = new Color(0.9f, 0.9f, 0.9f) });
+        AdvertButton.OnClick.AddListener(() => events?.Clicked());
+        UiBuilder.Label(card, "Titulo", Title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(800, 60), 42);
+        UiBuilder.Label(card, "Texto", "Un anuncio de prueba servido por el propio juego: no se usa ninguna red de anuncios.",
+            centre, new Vector2(0, 0), new Vector2(760, 90), 28, color: new Color(0.92f, 0.95f, 0.95f));
+        UiBuilder.Label(card, "Unidad", UnitId, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 36), 22,
+            color: new Color(0.75f, 0.85f, 0.88f));
+
+        Countdown = UiBuilder.Label(root, "Cuenta atras", "", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(520, 44), 30,
+            TextAlignment.Right, new Color(1f, 0.9f, 0.55f));
+        SkipButton = UiBuilder.Button(root, "Saltar anuncio", "Saltar anuncio [Esc]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        SkipButton.OnClick.AddListener(() => End(AdShowCompletion.Skipped));
+        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "Cerrar [Intro]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        CloseButton.OnClick.AddListener(() => End(AdShowCompletion.Completed));
+        Refresh();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (ended) return;
+        Elapsed += Time.UnscaledDeltaTime;
+        Refresh();
+        var input = Game.Input;
+        if (SkipButton.Owner.ActiveSelf && input.WasKeyPressedDuringHold(Key.Escape)) End(AdShowCompletion.Skipped);
+        else if (CloseButton.Owner.ActiveSelf && input.WasKeyPressedDuringHold(Key.Enter)) End(AdShowCompletion.Completed);
+    }
+
+    private void Refresh()
+    {
+        bool over = Elapsed + 1e-4f >= seconds;
+        SkipButton.Owner.SetActive(!over && Elapsed + 1e-4f >= skipAfter);
+        CloseButton.Owner.SetActive(over);
+        int left = SecondsLeft;
+        if (left == shownCount) return;
+        shownCount = left;
+        Countdown.Value = over ? "Anuncio terminado" : $"El anuncio termina en {left} s";
+    }
+
+    private void End(AdShowCompletion state)
+    {
+        if (ended) return;
+        ended = true;
+        Release();
+        events?.Ended(state);
+        Game.Destroy(Owner);
+    }
+
+    private void Release()
+    {
+        if (World is not { } w) return;
+        w.Time.Held = false;
+        w.Input.Held = false;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (ended) return;
+        ended = true;
+        Release();
+        events?.Ended(AdShowCompletion.Other);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Cordura.Engine.Core;
+
+public sealed partial class World
+{
+    private readonly List<SceneObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+
+    /// <summary>Destroys an object and its descendants at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            Calls.After(delay, () => Destroy(obj));
+            return;
+        }
+        if (obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        destroyObjects.Add(obj);
+    }
+
+    /// <summary>Destroys a component at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(Component? c, float delay = 0f)
+    {
+        if (c == null || c.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            Calls.After(delay, () => Destroy(c));
+            return;
+        }
+        if (c.pendingDestroy) return;
+        c.pendingDestroy = true;
+        destroyComponents.Add(c);
+    }
+
+    /// <summary>Destroys an object and its descendants at once rather than at the end of the frame, for the rare case that cannot wait.</summary>
+    public void DestroyNow(SceneObject? obj)
+    {
+        if (obj != null && !obj.IsDestroyed) DestroyObjectNow(obj);
+    }
+
+    /// <summary>Destroys a component at once rather than at the end of the frame (an audio listener that must go before the next one is added).</summary>
+    public void DestroyNow(Component? c)
+    {
+        if (c != null && !c.IsDestroyed) DestroyComponentNow(c);
+    }
+
+    private void ProcessDestruction()
+    {
+        // Destroy callbacks may destroy more; keep going until nothing is queued.
+        for (int guard = 0; guard < 16 && (destroyObjects.Count > 0 || destroyComponents.Count > 0); guard++)
+        {
+            if (destroyComponents.Count > 0)
+            {
+                var comps = destroyComponents.ToArray();
+                destroyComponents.Clear();
+                foreach (var c in comps) DestroyComponentNow(c);
+            }
+            if (destroyObjects.Count > 0)
+            {
+                var objs = destroyObjects.ToArray();
+                destroyObjects.Clear();
+                foreach (var o in objs) DestroyObjectNow(o);
+            }
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        DeactivateComponent(c);
+        if (c is Behaviour b)
+        {
+            SequenceRunner.StopAll(b);
+            CallScheduler.Cancel(b, null);
+        }
+        bool wasCreated = c.created;
+        c.IsDestroyed = true;
+        c.Owner.RemoveComponent(c);
+        lists.MarkDirty();
+        if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), c.OnDestroyed);
+    }
+
+    private void DestroyObjectNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.IsAlive)
+        {
+            obj.IsAlive = false;
+            foreach (var o in obj.SelfAndDescendants().ToArray())
+            {
+                o.IsAlive = false;
+                foreach (var c in o.ComponentList.ToArray()) DeactivateComponent(c);
+            }
+        }
+        foreach (var o in obj.SelfAndDescendants().ToArray())
+        {
+            SequenceRunner.StopAllOn(o);
+            foreach (var c in o.ComponentList.ToArray())
+            {
+                if (c is Behaviour b) CallScheduler.Cancel(b, null);
+                bool wasCreated = c.created;
+                c.IsDestroyed = true;
+                if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), c.OnDestroyed);
+            }
+            o.IsDestroyed = true;
+        }
+        obj.DetachForDestroy();
+        lists.MarkDirty();
+    }
+}

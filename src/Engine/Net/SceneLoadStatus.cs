@@ -1,0 +1,9 @@
+namespace Cordura.Engine.Net;
+
+public enum SceneLoadStatus
+{
+    Started,
+    NotServer,
+    UnknownScene,
+    NotSupported,
+}

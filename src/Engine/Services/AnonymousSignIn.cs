@@ -1,0 +1,35 @@
+namespace Cordura.Engine.Services;
+
+/// <summary>Anonymous sign-in: a player id and a signed token that every other call carries.</summary>
+public sealed class AnonymousSignIn
+{
+    private readonly OnlineServices services;
+    private string? token;
+
+    internal AnonymousSignIn(OnlineServices services) => this.services = services;
+
+    public bool IsSignedIn => token != null && DateTimeOffset.UtcNow < ExpiresAt;
+
+    public string PlayerId { get; private set; } = "";
+
+    public DateTimeOffset ExpiresAt { get; private set; }
+
+    public async Task SignInAnonymouslyAsync()
+    {
+        services.Core.Require();
+        var answer = await services.Call(api => api.SignInAnonymouslyAsync()).ConfigureAwait(false);
+        PlayerId = answer.PlayerId;
+        ExpiresAt = answer.ExpiresAt;
+        token = answer.Token;
+    }
+
+    internal string Token
+    {
+        get
+        {
+            services.Core.Require();
+            if (!IsSignedIn) throw new ServicesException("not_signed_in", "The player is not signed in.");
+            return token!;
+        }
+    }
+}

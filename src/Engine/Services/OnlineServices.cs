@@ -1,0 +1,67 @@
+using Cordura.Engine.Core;
+using Cordura.Engine.Platform;
+
+namespace Cordura.Engine.Services;
+
+/// <summary>
+/// The world's online services: the core, anonymous sign-in, lobbies and the relay. Calls go out on
+/// other threads, and every answer comes back through the world's main-thread queue, so an awaiting
+/// behaviour resumes in the frame loop.
+/// </summary>
+public sealed class OnlineServices : IWorldSystem
+{
+    internal OnlineServices(World world)
+    {
+        World = world;
+        Core = new ServicesCore(this);
+        Authentication = new AnonymousSignIn(this);
+        Lobbies = new LobbyClient(this);
+        Relay = new RelayClient(this);
+    }
+
+    internal World World { get; }
+
+    /// <summary>Where the calls go; the host sets it from its settings, a test to a fake.</summary>
+    public IServicesApi? Api { get; set; }
+
+    public ServicesCore Core { get; }
+
+    public AnonymousSignIn Authentication { get; }
+
+    public LobbyClient Lobbies { get; }
+
+    public RelayClient Relay { get; }
+
+    void IWorldSystem.OnUpdate() => Lobbies.KeepAlive();
+
+    /// <summary>Runs a call and hands its outcome to the main thread.</summary>
+    internal Task<T> Call<T>(Func<IServicesApi, Task<T>> call)
+    {
+        var api = Api;
+        if (api == null) return Task.FromException<T>(new ServicesException("not_configured", "No online services are configured."));
+        Task<T> task;
+        try
+        {
+            task = call(api);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
+        if (task.IsCompleted) return task;
+        var answer = new TaskCompletionSource<T>();
+        task.ContinueWith(t => World.Post(() =>
+        {
+            if (t.IsFaulted) answer.SetException(t.Exception!.InnerExceptions);
+            else if (t.IsCanceled) answer.SetException(new ServicesException("unreachable", "The call to the online services was cancelled."));
+            else answer.SetResult(t.Result);
+        }), TaskScheduler.Default);
+        return answer.Task;
+    }
+
+    internal async Task Call(Func<IServicesApi, Task> call) => await Call(async api =>
+    {
+        await call(api).ConfigureAwait(false);
+        return true;
+    }).ConfigureAwait(false);
+}
