@@ -1,3 +1,4 @@
+using Cordura.Engine.Input;
 using Cordura.Engine.Platform.Headless;
 using Cordura.Game.Scenes;
 
@@ -55,9 +56,21 @@ public class StagedScenesTests
         var host = new HeadlessHost(1f / 30f);
         BuildList.Register(host.World);
         host.World.Scenes.LoadNow("hospital");
-        host.Step(80f);
+        var room = host.World.Scenes.Active!.Roots.Single(o => o.Name == "Hospital");
+        var door = room.FindChild("Puerta ascensor")!;
+        var tidy = room.FindChild("Sala en orden")!;
+        var changed = room.FindChild("Sala cambiada")!;
+        float doorZ = door.Transform.Position.Z;
+        host.Step(2f);
+        host.Input.Tap(Key.B);
+        host.Step(10f);
+        Assert.InRange(door.Transform.Position.Z - doorZ, 1.7f, 1.85f);   // slid clear of the opening, once
+        Assert.True(tidy.ActiveSelf);
+        host.Step(68f);
 
         Assert.Equal("hospital", host.World.Scenes.ActiveName);
+        Assert.False(tidy.ActiveSelf);
+        Assert.True(changed.ActiveSelf);
         Assert.Empty(host.Capture.Errors);
     }
 }

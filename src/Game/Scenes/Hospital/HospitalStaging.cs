@@ -231,7 +231,8 @@ internal static class HospitalStaging
         // Slow enough that the 7 s the button allows slide the door just clear of the opening.
         var mover = lift.Owner.Add(new ButtonController { objectToMove = liftDoor, moveSpeed = 0.26f });
         lift.OnClick.Bind(mover, nameof(ButtonController.StartMoving));
-        var shake = refs.Head!.Add(new CameraShake { shakeDuration = 0f });
+        // Also a jolt as you come to.
+        var shake = refs.Head!.Add(new CameraShake());
         lift.OnClick.Bind(shake, nameof(CameraShake.ShakeCamera));
 
         var quiet = UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor [U]", new Vector2(0, 0.5f), new Vector2(150, 30), new Vector2(240, 50), 18);
