@@ -60,6 +60,7 @@ public static class DesktopHost
         using var web = new HttpClientTransport();
         world.Web.Transport = web;
         world.Web.Reachability = new InterfaceReachability();
+        var embedded = OnlineSetup.Configure(world, options.Services);
 
         // This thread runs the frames: awaited work resumes here, through the world's queue.
         var outerContext = SynchronizationContext.Current;
@@ -79,6 +80,8 @@ public static class DesktopHost
             ShutdownStep("closing the log file", () => fileSink?.Dispose());
             ShutdownStep("releasing the quit signals", signals.Dispose);
             SynchronizationContext.SetSynchronizationContext(outerContext);
+            ShutdownStep("leaving the networked game", world.Network.Shutdown);
+            ShutdownStep("stopping the online services", () => embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)));
         }
     }
 

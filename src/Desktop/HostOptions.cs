@@ -13,6 +13,7 @@ public sealed class HostOptions
     public bool Headless { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
+    public string? Services { get; private set; }
 
     public const string Usage = """
         Cordura — first-person horror.
@@ -27,6 +28,8 @@ public sealed class HostOptions
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
                                as fast as it goes (with --seconds, simulate that much game time)
           --log FILE           also write the log to FILE (an existing FILE is overwritten)
+          --services URL       use the online services at URL (default: the ones on this machine,
+                               started in the game when none is running)
           --help               show this text
 
         Each option may be given once. Exit codes: 0 done, 2 bad command line, 3 no window,
@@ -84,6 +87,11 @@ public sealed class HostOptions
                 case "--log":
                     o.LogFile = Next();
                     if (string.IsNullOrWhiteSpace(o.LogFile)) { error = Fail("--log needs a file name."); return null; }
+                    break;
+                case "--services":
+                    o.Services = Next();
+                    if (o.Services == null) { error = Fail("--services needs an address, e.g. http://192.168.1.20:47180"); return null; }
+                    if (OnlineSetup.ParseAddress(o.Services, out var problem) == null) { error = Fail($"--services: {problem}"); return null; }
                     break;
                 case "--help":
                     o.Help = true;
