@@ -8,6 +8,7 @@ public sealed class HostOptions
     public string? Scene { get; private set; }
     public float? Seconds { get; private set; }
     public int? Frames { get; private set; }
+    public float? Skip { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
     public string? LogFile { get; private set; }
@@ -21,6 +22,8 @@ public sealed class HostOptions
           --scene NAME|INDEX   start in that scene of the build list (default: index 0)
           --seconds S          quit after S seconds of game time
           --frames N           quit after N frames
+          --skip S             in a window, run the first S seconds of game time undrawn and as fast as
+                               headless, then draw on (with --seconds and --screenshot: photograph a late moment quickly)
           --screenshot FILE    save a PNG of the last frame before quitting (needs a window)
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
                                as fast as it goes (with --seconds, simulate that much game time)
@@ -66,6 +69,11 @@ public sealed class HostOptions
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f))
                     { error = Fail("--frames needs a whole number of frames, 0 or more."); return null; }
                     o.Frames = f;
+                    break;
+                case "--skip":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var k) || k < 0 || !float.IsFinite(k))
+                    { error = Fail("--skip needs a number of seconds, 0 or more."); return null; }
+                    o.Skip = k;
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();
