@@ -13,13 +13,13 @@ public sealed partial class World
         {
             c.created = true;
             lists.Register(c);
-            Dispatch(c, nameof(Component.OnCreated), c.OnCreated);
+            Dispatch(c, nameof(Component.OnCreated), World.CallOnCreated, c);
         }
         if (!c.switchedOn && c.EnabledSelf && c.Owner.IsAlive && !c.IsDestroyed)
         {
             c.switchedOn = true;
             if (!c.started) lists.AwaitFirstFrame(c);
-            Dispatch(c, nameof(Component.OnSwitchedOn), c.OnSwitchedOn);
+            Dispatch(c, nameof(Component.OnSwitchedOn), World.CallOnSwitchedOn, c);
         }
     }
 
@@ -27,7 +27,7 @@ public sealed partial class World
     {
         if (!c.switchedOn) return;
         c.switchedOn = false;
-        Dispatch(c, nameof(Component.OnSwitchedOff), c.OnSwitchedOff);
+        Dispatch(c, nameof(Component.OnSwitchedOff), World.CallOnSwitchedOff, c);
     }
 
     internal void OnEnabledChanged(Behaviour b)
