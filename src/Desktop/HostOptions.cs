@@ -18,11 +18,11 @@ public sealed class HostOptions
 
         Usage: Cordura.Desktop [options]
           --scene NAME|INDEX   start in that scene of the build list (default: index 0)
-          --seconds S          quit after S seconds of game time
+          --seconds S          quit after S seconds of the game's clock, before any time scale
           --frames N           quit after N frames
           --screenshot FILE    save a PNG of the last frame before quitting (needs a window)
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
-                               as fast as it goes (with --seconds, simulate that much game time)
+                               as fast as it goes (with --seconds, simulate that many seconds)
           --log FILE           also write the log to FILE (an existing FILE is overwritten)
           --help               show this text
 
