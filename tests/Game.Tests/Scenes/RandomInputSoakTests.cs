@@ -32,7 +32,7 @@ public class RandomInputSoakTests(ITestOutputHelper output)
         // A seed of the scene's own, the same in every run (a string's hash code is not).
         int seed = scene.Aggregate(17, (h, c) => h * 31 + c);
         var host = new HeadlessHost(1f / 30f, randomSeed: seed);
-        BuildList.Register(host.World);
+        CorduraGame.Configure(host.World);
         host.World.Scenes.LoadNow(scene);
         var player = new RandomPlayer(host, seed);
 
