@@ -157,6 +157,7 @@ public static class DesktopHost
         world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
         bool tookScreenshot = false;
+        bool skipped = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -169,7 +170,16 @@ public static class DesktopHost
                 // Headless tests and fixed runs need whole frames; the window uses the wall clock.
                 world.Screen.Width = Raylib.GetScreenWidth();
                 world.Screen.Height = Raylib.GetScreenHeight();
-                float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
+                // Fast-forwarded frames are whole 1/60 s steps, undrawn.
+                bool skipping = o.FastForward is { } ahead && world.Time.UnscaledTime + 1e-6 < ahead;
+                world.Drawer = skipping ? null : drawer;
+                if (skipping) skipped = true;
+                else if (skipped)
+                {
+                    skipped = false;
+                    clock.NextFrameDelta(); // the wall clock starts from here, not from before the skip
+                }
+                float dt = skipping || o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
                 // The frame that reaches the limit is the last one, and the one photographed.
                 bool last = Finished(world, o, framesAhead: 1, secondsAhead: dt);
                 if (last && o.Screenshot != null)

@@ -7,6 +7,7 @@ public sealed class HostOptions
 {
     public string? Scene { get; private set; }
     public float? Seconds { get; private set; }
+    public float? FastForward { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
@@ -20,6 +21,8 @@ public sealed class HostOptions
           --scene NAME|INDEX   start in that scene of the build list (default: index 0)
           --seconds S          quit after S seconds of game time
           --frames N           quit after N frames
+          --fast-forward S     run the first S seconds of game time undrawn, at a fixed 1/60 s step
+                               as fast as it goes, then show the window (to look at a late moment)
           --screenshot FILE    save a PNG of the last frame before quitting (needs a window)
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
                                as fast as it goes (with --seconds, simulate that much game time)
@@ -58,6 +61,11 @@ public sealed class HostOptions
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !float.IsFinite(s))
                     { error = Fail("--seconds needs a number of seconds, 0 or more."); return null; }
                     o.Seconds = s;
+                    break;
+                case "--fast-forward":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ff) || ff < 0 || !float.IsFinite(ff))
+                    { error = Fail("--fast-forward needs a number of seconds, 0 or more."); return null; }
+                    o.FastForward = ff;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f))

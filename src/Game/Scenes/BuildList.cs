@@ -23,5 +23,6 @@ public static class BuildList
         DemoScenes.Register(world);
         ThreatDemos.Register(world);
         PlayerDemos.Register(world);
+        StoryDemos.Register(world);
     }
 }

@@ -17,10 +17,10 @@ namespace Cordura.Game.Scenes.Escena1;
 /// </summary>
 internal sealed class Escena1Story
 {
-    /// <summary>Where the observation camera hangs: high over the south half, looking down across the building.</summary>
-    public static readonly Vector3 ObservationAt = new(0f, 26f, -30f);
+    /// <summary>Where the observation camera hangs: over the corridors' crossing, looking straight down on the maze.</summary>
+    public static readonly Vector3 ObservationAt = new(0f, 15f, 0f);
 
-    public static readonly Vector3 ObservationAngles = new(48f, 0f, 0f);
+    public static readonly Vector3 ObservationAngles = new(90f, 0f, 0f);
 
     /// <summary>The object holding the dialogues, the subtitle, the ambience and the observation camera.</summary>
     public required SceneObject Root { get; init; }
@@ -46,8 +46,8 @@ internal sealed class Escena1Story
 
         // The observation camera brings its own cold light: the lab's floodlight over the roofless building.
         var view = scene.Create("Camara observacion", root).At(ObservationAt, ObservationAngles);
-        var observation = view.Add(new Camera { Depth = 20, FieldOfView = 55f, FarPlane = 120f, Background = new Color(0.01f, 0.012f, 0.015f) });
-        view.Add(new Light { Kind = LightKind.Directional, Intensity = 1.1f, Color = new Color(0.75f, 0.88f, 1f) });
+        var observation = view.Add(new Camera { Depth = 20, FieldOfView = 70f, FarPlane = 120f, Background = new Color(0.01f, 0.012f, 0.015f) });
+        view.Add(new Light { Kind = LightKind.Directional, Intensity = 5f, Color = new Color(0.75f, 0.88f, 1f) });
 
         SceneObject?[] off = [controls.PlayerInterface, enemy.Owner, level.Building.Root.FindChild("Techo")];
         AudioSource?[] slowed = [ambience, sanity.heartBeatSound, enemy.footstepSound];

@@ -24,7 +24,8 @@ public sealed class StoryDialogueUi
     private static readonly Color Line = new(0.95f, 0.94f, 0.9f);
     private static readonly Color Answer = new(0.95f, 0.78f, 0.5f);
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.9f);
-    private static readonly Color ButtonTint = new(0.06f, 0.06f, 0.07f, 0.86f);
+    private static readonly Color ButtonTint = new(0.12f, 0.12f, 0.14f, 0.9f);
+    private static readonly Color PanelButtonTint = new(0.22f, 0.22f, 0.25f, 0.95f);
     private static readonly Color EndBand = new(0f, 0f, 0f, 0.6f);
     private static readonly Color PanelTint = new(0.02f, 0.02f, 0.03f, 0.9f);
     private static readonly Color Title = new(0.85f, 0.16f, 0.12f);
@@ -80,6 +81,7 @@ public sealed class StoryDialogueUi
         title.ShadowColor = Shadow;
         Localize(title, Entry("fin.titulo"));
         ui.BackToTitle = CaptionedButton(ui.EndPanel, "Boton volver inicio", Entry("fin.volver"), "Esc", new Vector2(0, -40), new Vector2(380, 90));
+        ui.BackToTitle.Owner.Get<Image>()!.Color = PanelButtonTint;
         var world = scene.World;
         ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(PlaceholderScene.Name));
         world.Interface.MapKey(Key.Escape, ui.BackToTitle.Owner.Name);
