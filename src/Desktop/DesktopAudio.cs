@@ -1,26 +1,23 @@
 using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
+using Cordura.Engine.Platform;
 using Raylib_cs;
 
 namespace Cordura.Desktop;
 
 /// <summary>
-/// Plays the game's sound through the sound device: one stereo stream fed each frame from the
-/// engine's mixer. Without a device it says so once and the game runs silent.
+/// The sound device: one stereo stream that the engine's audio system fills at the end of each frame.
+/// Without a device it says so once and the game runs silent.
 /// </summary>
-internal sealed class DesktopAudio : IDisposable
+internal sealed class DesktopAudio : ISoundOutput, IDisposable
 {
     private const int Rate = 44100;
     private const int BufferFrames = 1024;
-    private readonly World world;
-    private readonly AudioMixer mixer = new(Rate);
-    private readonly float[] buffer = new float[BufferFrames * 2];
     private AudioStream stream;
     private bool open;
 
     public DesktopAudio(World world)
     {
-        this.world = world;
         try
         {
             AlsaQuiet.Apply();
@@ -44,16 +41,15 @@ internal sealed class DesktopAudio : IDisposable
         }
     }
 
-    /// <summary>Tops up the device's stream with the next stretch of the mix; call once a frame.</summary>
-    public unsafe void Pump()
+    public int SampleRate => Rate;
+
+    // One buffer at a time, whenever the device has played one.
+    public int FramesWanted => open && Raylib.IsAudioStreamProcessed(stream) ? BufferFrames : 0;
+
+    public unsafe void Write(ReadOnlySpan<float> stereo)
     {
         if (!open) return;
-        // At most a few buffers per frame, so a long stall does not spin here.
-        for (int i = 0; i < 4 && Raylib.IsAudioStreamProcessed(stream); i++)
-        {
-            mixer.Mix(world.Audio, buffer);
-            fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, BufferFrames);
-        }
+        fixed (float* p = stereo) Raylib.UpdateAudioStream(stream, p, stereo.Length / 2);
     }
 
     public void Dispose()

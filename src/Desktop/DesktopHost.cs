@@ -60,6 +60,7 @@ public static class DesktopHost
         using var web = new HttpClientTransport();
         world.Web.Transport = web;
         world.Web.Reachability = new InterfaceReachability();
+        var embedded = OnlineSetup.Configure(world, options.Services);
 
         // This thread runs the frames: awaited work resumes here, through the world's queue.
         var outerContext = SynchronizationContext.Current;
@@ -79,6 +80,8 @@ public static class DesktopHost
             ShutdownStep("closing the log file", () => fileSink?.Dispose());
             ShutdownStep("releasing the quit signals", signals.Dispose);
             SynchronizationContext.SetSynchronizationContext(outerContext);
+            ShutdownStep("leaving the networked game", world.Network.Shutdown);
+            ShutdownStep("stopping the online services", () => embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(3)));
         }
     }
 
@@ -149,6 +152,7 @@ public static class DesktopHost
 
         var renderer = new SceneRenderer();
         var audio = new DesktopAudio(world);
+        world.Audio.Output = audio;
         var clock = new RealTimeSource();
         var drawer = new WindowDrawer(renderer);
         world.Drawer = drawer;
@@ -157,7 +161,6 @@ public static class DesktopHost
         world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
         bool tookScreenshot = false;
-        bool skipped = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -170,16 +173,7 @@ public static class DesktopHost
                 // Headless tests and fixed runs need whole frames; the window uses the wall clock.
                 world.Screen.Width = Raylib.GetScreenWidth();
                 world.Screen.Height = Raylib.GetScreenHeight();
-                // Fast-forwarded frames are whole 1/60 s steps, undrawn.
-                bool skipping = o.FastForward is { } ahead && world.Time.UnscaledTime + 1e-6 < ahead;
-                world.Drawer = skipping ? null : drawer;
-                if (skipping) skipped = true;
-                else if (skipped)
-                {
-                    skipped = false;
-                    clock.NextFrameDelta(); // the wall clock starts from here, not from before the skip
-                }
-                float dt = skipping || o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
+                float dt = o.Seconds != null || o.Frames != null || o.Skip != null ? 1f / 60f : clock.NextFrameDelta();
                 // The frame that reaches the limit is the last one, and the one photographed.
                 bool last = Finished(world, o, framesAhead: 1, secondsAhead: dt);
                 if (last && o.Screenshot != null)
@@ -187,14 +181,17 @@ public static class DesktopHost
                     drawer.ScreenshotPath = o.Screenshot;
                     tookScreenshot = true;
                 }
+                // Skipped frames are simulated with the fixed step but not drawn; the last frame always is.
+                bool skipped = !last && o.Skip is { } skip && world.Time.UnscaledTime + dt < skip - 1e-6;
+                world.Drawer = skipped ? null : drawer;
                 world.RunFrame(dt);
-                audio.Pump();
                 if (last || world.QuitRequested) break;
             }
         }
         finally
         {
             world.Drawer = null;
+            world.Audio.Output = null;
             ShutdownStep("releasing the interface drawing", ui.Dispose);
             ShutdownStep("closing the sound", audio.Dispose);
             ShutdownStep("releasing the scene drawing", renderer.Dispose);

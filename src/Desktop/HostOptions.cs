@@ -7,12 +7,13 @@ public sealed class HostOptions
 {
     public string? Scene { get; private set; }
     public float? Seconds { get; private set; }
-    public float? FastForward { get; private set; }
     public int? Frames { get; private set; }
+    public float? Skip { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
+    public string? Services { get; private set; }
 
     public const string Usage = """
         Cordura — first-person horror.
@@ -21,12 +22,14 @@ public sealed class HostOptions
           --scene NAME|INDEX   start in that scene of the build list (default: index 0)
           --seconds S          quit after S seconds of game time
           --frames N           quit after N frames
-          --fast-forward S     run the first S seconds of game time undrawn, at a fixed 1/60 s step
-                               as fast as it goes, then show the window (to look at a late moment)
+          --skip S             in a window, run the first S seconds of game time undrawn and as fast as
+                               headless, then draw on (with --seconds and --screenshot: photograph a late moment quickly)
           --screenshot FILE    save a PNG of the last frame before quitting (needs a window)
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
                                as fast as it goes (with --seconds, simulate that much game time)
           --log FILE           also write the log to FILE (an existing FILE is overwritten)
+          --services URL       use the online services at URL (default: the ones on this machine,
+                               started in the game when none is running)
           --help               show this text
 
         Each option may be given once. Exit codes: 0 done, 2 bad command line, 3 no window,
@@ -62,15 +65,15 @@ public sealed class HostOptions
                     { error = Fail("--seconds needs a number of seconds, 0 or more."); return null; }
                     o.Seconds = s;
                     break;
-                case "--fast-forward":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var ff) || ff < 0 || !float.IsFinite(ff))
-                    { error = Fail("--fast-forward needs a number of seconds, 0 or more."); return null; }
-                    o.FastForward = ff;
-                    break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f))
                     { error = Fail("--frames needs a whole number of frames, 0 or more."); return null; }
                     o.Frames = f;
+                    break;
+                case "--skip":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var k) || k < 0 || !float.IsFinite(k))
+                    { error = Fail("--skip needs a number of seconds, 0 or more."); return null; }
+                    o.Skip = k;
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();
@@ -84,6 +87,11 @@ public sealed class HostOptions
                 case "--log":
                     o.LogFile = Next();
                     if (string.IsNullOrWhiteSpace(o.LogFile)) { error = Fail("--log needs a file name."); return null; }
+                    break;
+                case "--services":
+                    o.Services = Next();
+                    if (o.Services == null) { error = Fail("--services needs an address, e.g. http://192.168.1.20:47180"); return null; }
+                    if (OnlineSetup.ParseAddress(o.Services, out var problem) == null) { error = Fail($"--services: {problem}"); return null; }
                     break;
                 case "--help":
                     o.Help = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cordura.Engine.Core;
+using Cordura.Engine.Platform;
 
 namespace Cordura.Engine.Audio;
 
@@ -16,7 +17,19 @@ public sealed class AudioSystem : IWorldSystem
     private long stamp;
     private float masterVolume = 1f;
 
+    // Mixes at most this many device buffers a frame, so a long stall does not spin here.
+    private const int MaxWritesPerFrame = 4;
+    private const int MaxFramesPerWrite = 4096;
+    private AudioMixer? mixer;
+    private float[] mixBuffer = [];
+
     internal AudioSystem(World world) => this.world = world;
+
+    /// <summary>
+    /// The sound device that plays the mix, set by the host; null plays nothing. At the end of every
+    /// frame it is handed as much of the mix as it asks for.
+    /// </summary>
+    public ISoundOutput? Output { get; set; }
 
     /// <summary>0..1, applied to everything heard.</summary>
     public float MasterVolume
@@ -97,4 +110,20 @@ public sealed class AudioSystem : IWorldSystem
     private static readonly Action<(AudioSource S, float Dt, long Frame)> Advance = x => x.S.Advance(x.Dt, x.Frame);
 
     void IWorldSystem.OnSceneUnloading(Scene scene) => free.Clear();
+
+    void IWorldSystem.OnEndOfFrame()
+    {
+        if (Output is not { } output) return;
+        if (mixer == null || mixer.OutputRate != output.SampleRate) mixer = new AudioMixer(output.SampleRate);
+        for (int i = 0; i < MaxWritesPerFrame; i++)
+        {
+            int frames = Math.Min(output.FramesWanted, MaxFramesPerWrite);
+            if (frames <= 0) break;
+            if (mixBuffer.Length < frames * 2) mixBuffer = new float[frames * 2];
+            var span = mixBuffer.AsSpan(0, frames * 2);
+            mixer.Mix(this, span);
+            output.Write(span);
+        }
+        output.FrameEnded();
+    }
 }

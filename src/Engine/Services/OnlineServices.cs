@@ -55,7 +55,7 @@ public sealed class OnlineServices : IWorldSystem
             if (t.IsFaulted) answer.SetException(t.Exception!.InnerExceptions);
             else if (t.IsCanceled) answer.SetException(new ServicesException("unreachable", "The call to the online services was cancelled."));
             else answer.SetResult(t.Result);
-        }), TaskScheduler.Default);
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return answer.Task;
     }
 

@@ -9,9 +9,21 @@ public sealed class ServicesCore
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>Why the last initialisation failed, or empty; for a status line, since the caller may not catch it.</summary>
+    public string LastFailure { get; private set; } = "";
+
     public async Task InitializeAsync()
     {
-        await services.Call(api => api.CheckAsync()).ConfigureAwait(false);
+        try
+        {
+            await services.Call(api => api.CheckAsync()).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            LastFailure = e.Message;
+            throw;
+        }
+        LastFailure = "";
         IsInitialized = true;
     }
 

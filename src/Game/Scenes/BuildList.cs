@@ -17,6 +17,8 @@ public static class BuildList
         world.Scenes.Add(AutoScene.Name, AutoScene.Build);
         world.Scenes.Add(HospitalScene.Name, HospitalScene.Build);
         world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
+        world.Scenes.Add(Lobby.LobbyScene.Name, Lobby.LobbyScene.Build);
+        world.Scenes.Add(Lobby.LobbyAutoScene.Name, Lobby.LobbyAutoScene.Build);
         world.Scenes.Add(Cartas.CartasScene.Name, Cartas.CartasScene.Build);
 
         // Showcases of the look, the enemy and the sanity meter, after every scene of the game.
@@ -24,5 +26,6 @@ public static class BuildList
         ThreatDemos.Register(world);
         PlayerDemos.Register(world);
         StoryDemos.Register(world);
+        AdvertDemos.Register(world);
     }
 }

@@ -42,7 +42,9 @@ public static class PlaceholderScene
         yard.OnClick.AddListener(() => world.Scenes.Load(Yard.PracticeYardScene.Name));
         var cards = UiBuilder.Button(canvas, "Cartas", "Batalla de cartas [B]", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(360, 64), 30);
         cards.OnClick.AddListener(() => world.Scenes.Load(Cartas.CartasScene.Name));
-        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B)]);
+        var lobby = UiBuilder.Button(canvas, "Multijugador", "Multijugador [M]", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(360, 64), 30);
+        lobby.OnClick.AddListener(() => world.Scenes.Load(Lobby.LobbyScene.Name));
+        ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B), (lobby, Key.M)]);
         MenuAdverts.Build(scene, canvas);
 
         Shape(scene, "Caja", PrimitiveMesh.Cube, new Vector3(-2.5f, 0.5f, 0), new Color(0.55f, 0.12f, 0.1f));

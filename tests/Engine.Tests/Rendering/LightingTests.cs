@@ -31,7 +31,7 @@ public class LightingTests
     [Fact]
     public void Fog_belongs_to_a_scene_and_quality_carries_over()
     {
-        var host = new Platform.Headless.HeadlessHost();
+        var host = new Cordura.Engine.Platform.Headless.HeadlessHost();
         host.LoadScene("Dark", _ => { });
         host.World.Rendering.Lighting.FogEnabled = true;
         host.World.Rendering.Quality.SetLevel(0);

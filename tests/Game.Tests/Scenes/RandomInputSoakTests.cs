@@ -29,10 +29,12 @@ public class RandomInputSoakTests(ITestOutputHelper output)
     public void Random_input_finds_no_error_in_any_scene(string scene)
     {
         float minutes = float.TryParse(Environment.GetEnvironmentVariable(MinutesVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 0.5f;
-        var host = new HeadlessHost(1f / 30f, randomSeed: scene.GetHashCode() & 0xffff);
-        BuildList.Register(host.World);
+        // A seed of the scene's own, the same in every run (a string's hash code is not).
+        int seed = scene.Aggregate(17, (h, c) => h * 31 + c);
+        var host = new HeadlessHost(1f / 30f, randomSeed: seed);
+        CorduraGame.Configure(host.World);
         host.World.Scenes.LoadNow(scene);
-        var player = new RandomPlayer(host, seed: 7);
+        var player = new RandomPlayer(host, seed);
 
         int frames = (int)(minutes * 60 * 30);
         for (int i = 0; i < frames; i++)

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Cordura.Engine.Core;
+using Cordura.Engine.Net;
+using Cordura.Engine.Services;
 using Cordura.Engine.Input;
 using Cordura.Engine.Localization;
 using Cordura.Engine.Storage;
@@ -28,6 +30,9 @@ public sealed class HeadlessHost
         World.Log.AddSink(Capture);
         store?.FlushWarnings(World.Log);
         if (World.GetSystem<InputSystem>() is { } input) input.Source = Input;
+        // Online services and the relay in memory, so no test reaches a network by accident.
+        if (World.GetSystem<OnlineServices>() is { } services) services.Api = new FakeServicesApi();
+        if (World.GetSystem<NetworkManager>() is { } network) network.Transport.LinkFactory = new LoopbackRelay().CreateLink;
         if (World.GetSystem<LocalizationSystem>() is { } localization)
         {
             // Tests get the same texts on every machine: English unless they select another language,

@@ -8,7 +8,7 @@ namespace Cordura.Game.Scenes.Demos;
 /// Showcases of the game scene's story, each answering for the player a moment after the buttons
 /// show: the first dialogue with the figure left alive (it is switched off, so nothing interrupts),
 /// and the run in which it is brought down two seconds in, so the second dialogue follows the first.
-/// Start them with --fast-forward to reach the question at 106 s quickly.
+/// Start them with --skip to reach the question at 106 s quickly.
 /// </summary>
 public static class StoryDemos
 {

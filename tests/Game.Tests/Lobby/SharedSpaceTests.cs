@@ -1,0 +1,97 @@
+using System.Numerics;
+using Cordura.Game.Scenes.Lobby;
+using Cordura.Engine.Platform.Headless;
+
+namespace Cordura.Game.Tests.Lobby;
+
+public class SharedSpaceTests
+{
+    private readonly FakeServicesApi api = new();
+    private readonly LoopbackRelay relay = new();
+
+    private (LobbyPeer Host, LobbyPeer A, LobbyPeer B) InTheSpace(float step)
+    {
+        var host = new LobbyPeer(api, relay, step, 1);
+        var a = new LobbyPeer(api, relay, step, 2);
+        var b = new LobbyPeer(api, relay, step, 3);
+        host.Frame();
+        a.Frame();
+        b.Frame();
+        host.Create("Anita");
+        host.Frame();
+        a.Join(host.Parts.JoinCode.Value, "Berto");
+        b.Join(host.Parts.JoinCode.Value, "Carla");
+        LobbyPeer.RunUntil(() => host.World.Network.ConnectedClientsList.Count == 3, host, a, b);
+        host.Parts.Manager.StartGame();
+        LobbyPeer.RunUntil(() => new[] { host, a, b }.All(p => p.World.Scenes.ActiveName == "LobbyAuto" && p.Space!.Figures.Count == 2), host, a, b);
+        return (host, a, b);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(4)]
+    public void Every_peer_sees_the_others_by_name_walking_and_a_peer_that_drops_disappears(int fps)
+    {
+        var (host, a, b) = InTheSpace(1f / fps);
+        Assert.Equal("Berto", host.Space!.NameOf(a.World.Network.LocalClientId));
+        Assert.Equal("Anita", a.Space!.NameOf(0));
+        Assert.Equal("Carla", a.Space.NameOf(b.World.Network.LocalClientId));
+
+        // A walks forward for two seconds; the others see its figure follow.
+        var walker = a.Space.localPlayer!.Transform;
+        var from = walker.Position;
+        a.Host.Input.SetAxis("Vertical", 1f);
+        for (int i = 0; i < 2 * fps; i++)
+        {
+            host.Frame();
+            a.Frame();
+            b.Frame();
+        }
+        a.Host.Input.SetAxis("Vertical", 0f);
+        for (int i = 0; i < fps; i++)
+        {
+            host.Frame();
+            a.Frame();
+            b.Frame();
+        }
+        Assert.True(Vector3.Distance(from, walker.Position) > 5f);
+        ulong aId = a.World.Network.LocalClientId;
+        Assert.True(Vector3.Distance(walker.Position, host.Space.Figures[aId].Transform.Position) < 0.3f);
+        Assert.True(Vector3.Distance(walker.Position, b.Space!.Figures[aId].Transform.Position) < 0.3f);
+
+        // B leaves: its figure goes for the host and for A; B is back in the lobby.
+        b.Space.Leave();
+        LobbyPeer.RunUntil(() => host.Space.Figures.Count == 1 && a.Space.Figures.Count == 1, host, a, b);
+        Assert.Equal("lobby", b.World.Scenes.ActiveName);
+        Assert.Contains(host.Log.Messages, m => m.StartsWith($"Cliente {b.World.Network.LocalClientId}") || m.Contains("desconectado"));
+    }
+
+    [Fact]
+    public void When_the_host_leaves_the_clients_return_to_the_lobby()
+    {
+        var (host, a, b) = InTheSpace(1f / 60);
+        host.Space!.Leave();
+        LobbyPeer.RunUntil(() => a.World.Scenes.ActiveName == "lobby" && b.World.Scenes.ActiveName == "lobby", host, a, b);
+        Assert.Contains("Conexión con la sala perdida", a.Parts.ServicesStatus.Value + WaitStatus(a));
+    }
+
+    private static string WaitStatus(LobbyPeer p)
+    {
+        p.Frame();
+        return p.Parts.ServicesStatus.Value;
+    }
+
+    [Fact]
+    public void A_pose_that_is_no_place_in_the_room_is_dropped()
+    {
+        var (host, a, _) = InTheSpace(1f / 60);
+        ulong aId = a.World.Network.LocalClientId;
+        var before = host.Space!.Figures[aId].Transform.Position;
+        a.World.Network.SendToAll(SharedSpace.PoseTag, SharedSpace.Pose(new Vector3(float.NaN, 0, 1e9f), 0, "x"), true);
+        a.World.Network.SendToAll(SharedSpace.PoseTag, [1, 2, 3], true);
+        host.Frame();
+        Assert.True(float.IsFinite(host.Space.Figures[aId].Transform.Position.X));
+        Assert.True(Vector3.Distance(before, host.Space.Figures[aId].Transform.Position) < 1f);
+    }
+}
