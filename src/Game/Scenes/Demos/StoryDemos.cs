@@ -17,14 +17,14 @@ public static class StoryDemos
 
     public static void Register(World world)
     {
-        world.Scenes.Add(Alive, scene =>
+        world.Scenes.AddExtra(Alive, scene =>
         {
             var refs = Escena1Scene.Compose(scene);
             refs.Enemy.Owner.SetActive(false);
             Answer(scene, refs.Story.First.button1);
             Escena1Demo.Steps(scene).At(0.1f, () => Escena1Demo.FlashlightOn(refs));
         });
-        world.Scenes.Add(Killed, scene =>
+        world.Scenes.AddExtra(Killed, scene =>
         {
             var refs = Escena1Scene.Compose(scene);
             Answer(scene, refs.Story.First.button2);
