@@ -25,5 +25,6 @@ public static class BuildList
         DemoScenes.Register(world);
         ThreatDemos.Register(world);
         PlayerDemos.Register(world);
+        AdvertDemos.Register(world);
     }
 }
