@@ -187,7 +187,7 @@ public class CameraViewsTests
         });
         g.Frame();
         Assert.Null(cam.Owner.Get<AudioListener>());
-        Assert.Empty(g.Log.Entries.Where(e => e.Message.StartsWith("AudioListener")));
+        Assert.DoesNotContain(g.Log.Entries, e => e.Message.StartsWith("AudioListener"));
 
         cam.Enabled = true;
         g.Frame();
