@@ -110,12 +110,21 @@ public static class DesktopHost
             return true;
         }
         int index = world.Scenes.IndexOf(scene);
+        // A scene outside the build list (a showcase) starts by its name alone.
+        if (index < 0 && world.Scenes.Contains(scene))
+        {
+            world.Scenes.LoadNow(scene);
+            return true;
+        }
         // An index is digits alone (no sign, no spaces), read the same in every culture.
         if (index < 0 && scene.All(char.IsAsciiDigit) && int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) index = i;
         if (index < 0 || index >= world.Scenes.Count)
         {
             var names = string.Join(", ", world.Scenes.Entries.Select((e, n) => $"{n} \"{e.Name}\""));
-            Console.Error.WriteLine($"There is no scene '{scene}'. The scenes are: {names}.");
+            var extras = string.Join(", ", world.Scenes.Extras.Select(e => $"\"{e.Name}\""));
+            Console.Error.WriteLine(extras.Length > 0
+                ? $"There is no scene '{scene}'. The scenes are: {names}; and outside the game: {extras}."
+                : $"There is no scene '{scene}'. The scenes are: {names}.");
             return false;
         }
         world.Scenes.LoadNow(index);

@@ -85,7 +85,7 @@ public sealed class TestAdOverlay : Behaviour
             TextAlignment.Right, new Color(1f, 0.9f, 0.55f));
         SkipButton = UiBuilder.Button(root, "Saltar anuncio", "Saltar anuncio [Esc]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
         SkipButton.OnClick.AddListener(() => End(AdShowCompletion.Skipped));
-        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "Cerrar [Intro]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "Cerrar [Enter]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
         CloseButton.OnClick.AddListener(() => End(AdShowCompletion.Completed));
         Refresh();
     }

@@ -59,10 +59,10 @@ public static class MenuAdverts
         Localize(UiBuilder.Label(panel, "Faltan", "Anuncios que faltan:", new Vector2(0.5f, 0.5f), new Vector2(-40, 20), new Vector2(300, 40), 26, TextAlignment.Right), "apoya.faltan");
         var remaining = UiBuilder.Label(panel, "Numero", "", new Vector2(0.5f, 0.5f), new Vector2(150, 20), new Vector2(80, 40), 26, TextAlignment.Left);
         var status = UiBuilder.Label(panel, "Estado", "", new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(560, 34), 22, color: StatusColor);
-        var watch = UiBuilder.Button(panel, "Ver anuncio", "Ver anuncio [V]", new Vector2(0.5f, 0), new Vector2(-110, 60), new Vector2(240, 56), 24);
-        var close = UiBuilder.Button(panel, "Cerrar apoyo", "Cerrar [Esc]", new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(160, 56), 24);
-        Localize(Caption(watch), "ver.anuncio", "{0} [V]");
-        Localize(Caption(close), "cerrar", "{0} [Esc]");
+        var watch = UiBuilder.Button(panel, "Ver anuncio", "Ver anuncio", new Vector2(0.5f, 0), new Vector2(-110, 60), new Vector2(240, 56), 24);
+        var close = UiBuilder.Button(panel, "Cerrar apoyo", "Cerrar", new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(160, 56), 24);
+        Localize(Caption(watch), "ver.anuncio");
+        Localize(Caption(close), "cerrar");
 
         // On the panel, so it starts loading when the player first opens it.
         var interstitial = panel.Add(new InterstitialAdExample { adStatusText = status, adsRemainingText = remaining, panel = panel });

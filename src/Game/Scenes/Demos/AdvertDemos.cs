@@ -17,9 +17,9 @@ public static class AdvertDemos
 
     public static void Register(World world)
     {
-        world.Scenes.Add(NoLives, scene => BuildNoLives(scene));
-        world.Scenes.Add(Advert, BuildAdvert);
-        world.Scenes.Add(Support, BuildSupport);
+        world.Scenes.AddExtra(NoLives, scene => BuildNoLives(scene));
+        world.Scenes.AddExtra(Advert, BuildAdvert);
+        world.Scenes.AddExtra(Support, BuildSupport);
     }
 
     // The title with its support panel opened at 1 s.

@@ -227,7 +227,7 @@ internal static class HospitalStaging
         var canvas = refs.Canvas!;
         var liftDoor = Props.Box(scene, "Puerta ascensor", new Vector3(-HospitalRoom.CorridorEnd - 0.05f, 1.1f, (HospitalRoom.CorridorNear + HospitalRoom.CorridorFar) / 2),
             new Vector3(0.08f, 2.2f, 1.8f), new Color(0.5f, 0.52f, 0.55f), refs.Room);
-        var lift = UiBuilder.Button(canvas, "Boton ascensor", "Llamar ascensor [B]", new Vector2(0, 0.5f), new Vector2(150, 90), new Vector2(240, 50), 18);
+        var lift = UiBuilder.Button(canvas, "Boton ascensor", "Llamar ascensor", new Vector2(0, 0.5f), new Vector2(150, 90), new Vector2(240, 50), 18);
         // Slow enough that the 7 s the button allows slide the door just clear of the opening.
         var mover = lift.Owner.Add(new ButtonController { objectToMove = liftDoor, moveSpeed = 0.26f });
         lift.OnClick.Bind(mover, nameof(ButtonController.StartMoving));
@@ -235,7 +235,7 @@ internal static class HospitalStaging
         var shake = refs.Head!.Add(new CameraShake());
         lift.OnClick.Bind(shake, nameof(CameraShake.ShakeCamera));
 
-        var quiet = UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor [U]", new Vector2(0, 0.5f), new Vector2(150, 30), new Vector2(240, 50), 18);
+        var quiet = UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor", new Vector2(0, 0.5f), new Vector2(150, 30), new Vector2(240, 50), 18);
         var hum = refs.Room!.FindChild("Sonido sala")?.Get<AudioSource>();
         var reducer = quiet.Owner.Add(new VolumeReducerOnUIButton { audioSource = hum });
         quiet.OnClick.Bind(reducer, nameof(VolumeReducerOnUIButton.ReduceVolume));

@@ -79,7 +79,7 @@ public sealed class StoryDialogueUi
         var title = UiBuilder.Label(ui.EndPanel, "Titulo", "", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 90), 60, color: Title);
         title.ShadowColor = Shadow;
         Localize(title, Entry("fin.titulo"));
-        ui.BackToTitle = CaptionedButton(ui.EndPanel, "Boton volver inicio", Entry("fin.volver"), "Esc", new Vector2(0, -40), new Vector2(380, 90));
+        ui.BackToTitle = CaptionedButton(ui.EndPanel, "Boton volver inicio", Entry("fin.volver"), new Vector2(0, -40), new Vector2(380, 90));
         var world = scene.World;
         ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(PlaceholderScene.Name));
         world.Interface.MapKey(Key.Escape, ui.BackToTitle.Owner.Name);
@@ -93,8 +93,8 @@ public sealed class StoryDialogueUi
     public (Button First, Button Second) AnswerButtons(string name, LocalizedText first, LocalizedText second)
     {
         var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(720, 86));
-        var a = CaptionedButton(pair, Answer1Name, first, "1", new Vector2(-190, 0), new Vector2(340, 86));
-        var b = CaptionedButton(pair, Answer2Name, second, "2", new Vector2(190, 0), new Vector2(340, 86));
+        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-190, 0), new Vector2(340, 86));
+        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(190, 0), new Vector2(340, 86));
         // Hidden until their dialogue shows them.
         a.Owner.SetActive(false);
         b.Owner.SetActive(false);
@@ -122,13 +122,14 @@ public sealed class StoryDialogueUi
         d.localizedExperimentEnd = Entry(prefix + ".fin");
     }
 
-    private static Button CaptionedButton(SceneObject parent, string name, LocalizedText caption, string key, Vector2 at, Vector2 size, Vector2? anchor = null)
+    private static Button CaptionedButton(SceneObject parent, string name, LocalizedText caption, Vector2 at, Vector2 size, Vector2? anchor = null)
     {
         var o = UiBuilder.Element(parent, name, anchor ?? new Vector2(0.5f, 0.5f), at, size);
         o.Add(new Image { Color = ButtonTint });
         var button = o.Add(new Button());
         var label = UiBuilder.FillLabel(o, "", 30, color: Line, inset: 6);
-        Localize(label, caption, $"{{0}}\n[{key}]");
+        // The host shows the key that presses it.
+        Localize(label, caption);
         return button;
     }
 
