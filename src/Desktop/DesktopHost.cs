@@ -110,12 +110,21 @@ public static class DesktopHost
             return true;
         }
         int index = world.Scenes.IndexOf(scene);
+        // A scene outside the build list (a showcase) starts by its name alone.
+        if (index < 0 && world.Scenes.Contains(scene))
+        {
+            world.Scenes.LoadNow(scene);
+            return true;
+        }
         // An index is digits alone (no sign, no spaces), read the same in every culture.
         if (index < 0 && scene.All(char.IsAsciiDigit) && int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) index = i;
         if (index < 0 || index >= world.Scenes.Count)
         {
             var names = string.Join(", ", world.Scenes.Entries.Select((e, n) => $"{n} \"{e.Name}\""));
-            Console.Error.WriteLine($"There is no scene '{scene}'. The scenes are: {names}.");
+            var extras = string.Join(", ", world.Scenes.Extras.Select(e => $"\"{e.Name}\""));
+            Console.Error.WriteLine(extras.Length > 0
+                ? $"There is no scene '{scene}'. The scenes are: {names}; and outside the game: {extras}."
+                : $"There is no scene '{scene}'. The scenes are: {names}.");
             return false;
         }
         world.Scenes.LoadNow(index);
@@ -173,7 +182,7 @@ public static class DesktopHost
                 // Headless tests and fixed runs need whole frames; the window uses the wall clock.
                 world.Screen.Width = Raylib.GetScreenWidth();
                 world.Screen.Height = Raylib.GetScreenHeight();
-                float dt = o.Seconds != null || o.Frames != null ? 1f / 60f : clock.NextFrameDelta();
+                float dt = o.Seconds != null || o.Frames != null || o.Skip != null ? 1f / 60f : clock.NextFrameDelta();
                 // The frame that reaches the limit is the last one, and the one photographed.
                 bool last = Finished(world, o, framesAhead: 1, secondsAhead: dt);
                 if (last && o.Screenshot != null)
@@ -181,6 +190,9 @@ public static class DesktopHost
                     drawer.ScreenshotPath = o.Screenshot;
                     tookScreenshot = true;
                 }
+                // Skipped frames are simulated with the fixed step but not drawn; the last frame always is.
+                bool skipped = !last && o.Skip is { } skip && world.Time.UnscaledTime + dt < skip - 1e-6;
+                world.Drawer = skipped ? null : drawer;
                 world.RunFrame(dt);
                 if (last || world.QuitRequested) break;
             }

@@ -5,6 +5,8 @@ public class HeadlessSmokeTests
     [Theory]
     [InlineData("Inicio")]
     [InlineData("escena1")]
+    [InlineData("auto")]
+    [InlineData("hospital")]
     [InlineData("1")]
     public void A_headless_run_of_a_scene_exits_cleanly_and_logs_no_fault(string scene)
     {
@@ -17,6 +19,7 @@ public class HeadlessSmokeTests
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "5", "--scene", "no-such-scene" }, 2, "no-such-scene")]
     [InlineData(new[] { "--seconds", "soon" }, 2, "--seconds")]
+    [InlineData(new[] { "--skip", "-1" }, 2, "--skip")]
     [InlineData(new[] { "--log", "--headless" }, 2, "'--headless' is an option")]
     [InlineData(new[] { "--headless", "--frames", "1", "--scene", " 1" }, 2, "There is no scene ' 1'")]
     [InlineData(new[] { "--headless", "--frames", "1", "--scene", "+1" }, 2, "There is no scene '+1'")]

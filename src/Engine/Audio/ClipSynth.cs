@@ -70,6 +70,13 @@ public static class ClipSynth
     public static AudioClip Tone(float frequency, float seconds, string name = "tone") =>
         Make(name, seconds, (t, _) => 0.5f * MathF.Sin(2 * MathF.PI * frequency * t));
 
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> made from <paramref name="wave"/>(time, dark noise), clamped to -1..1; one
+    /// not made to loop fades in and out over 5 ms. Scenes make their own sounds with it.
+    /// </summary>
+    public static AudioClip FromWave(string name, float seconds, Func<float, float, float> wave, bool loops = false) =>
+        Make(name, seconds, wave, loops);
+
     private static AudioClip Make(string name, float seconds, Func<float, float, float> wave, bool loops = false)
     {
         int n = Math.Max(1, (int)(seconds * Rate));

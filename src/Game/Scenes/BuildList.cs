@@ -25,5 +25,7 @@ public static class BuildList
         DemoScenes.Register(world);
         ThreatDemos.Register(world);
         PlayerDemos.Register(world);
+        AdvertDemos.Register(world);
+        StoryDemos.Register(world);
     }
 }

@@ -36,13 +36,16 @@ public static class PlaceholderScene
             new Vector2(0, -125), new Vector2(1000, 40), 28, color: new Color(0.9f, 0.88f, 0.8f));
 
         var world = scene.World;
-        var play = UiBuilder.Button(canvas, "Jugar", "Jugar [Intro]", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(360, 64), 30);
+        // The buttons down the middle, the first a little above the centre.
+        var menu = UiStack.Column(UiAnchor.Center, new Vector2(0, 72), 16);
+        var size = new Vector2(360, 64);
+        var play = UiBuilder.Button(canvas, "Jugar", "Jugar", menu.Next(size), 30);
         play.OnClick.AddListener(() => world.Scenes.Load(Escena1.Escena1Scene.Name));
-        var yard = UiBuilder.Button(canvas, "Patio", "Patio de prácticas [P]", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(360, 64), 30);
+        var yard = UiBuilder.Button(canvas, "Patio", "Patio de prácticas", menu.Next(size), 30);
         yard.OnClick.AddListener(() => world.Scenes.Load(Yard.PracticeYardScene.Name));
-        var cards = UiBuilder.Button(canvas, "Cartas", "Batalla de cartas [B]", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(360, 64), 30);
+        var cards = UiBuilder.Button(canvas, "Cartas", "Batalla de cartas", menu.Next(size), 30);
         cards.OnClick.AddListener(() => world.Scenes.Load(Cartas.CartasScene.Name));
-        var lobby = UiBuilder.Button(canvas, "Multijugador", "Multijugador [M]", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(360, 64), 30);
+        var lobby = UiBuilder.Button(canvas, "Multijugador", "Multijugador", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(360, 64), 30);
         lobby.OnClick.AddListener(() => world.Scenes.Load(Lobby.LobbyScene.Name));
         ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B), (lobby, Key.M)]);
         MenuAdverts.Build(scene, canvas);

@@ -1,3 +1,4 @@
+using Cordura.Engine.Input;
 using Cordura.Engine.Platform.Headless;
 using Cordura.Game.Scenes;
 
@@ -29,5 +30,47 @@ public class StagedScenesTests
         Assert.Equal(scene, host.World.Scenes.ActiveName);
         Assert.Empty(host.Capture.Errors);
         Assert.NotNull(host.World.Rendering.ShownCamera);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.25f)]
+    public void The_drive_runs_from_its_first_frame_to_the_load_of_the_hospital_in_42_real_seconds(float step)
+    {
+        var host = new HeadlessHost(step);
+        BuildList.Register(host.World);
+        host.World.Scenes.LoadNow("auto");
+
+        int frames = host.RunUntil(() => host.World.Scenes.ActiveName == "hospital", (int)(60f / step));
+
+        Assert.InRange(frames * step, 42f - 1e-3f, 42f + 3 * step + 1e-3f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.Empty(host.Capture.Errors);
+        Assert.Empty(host.Capture.Warnings);
+    }
+
+    [Fact]
+    public void The_hospital_runs_past_its_room_change_with_no_error_line()
+    {
+        var host = new HeadlessHost(1f / 30f);
+        BuildList.Register(host.World);
+        host.World.Scenes.LoadNow("hospital");
+        var room = host.World.Scenes.Active!.Roots.Single(o => o.Name == "Hospital");
+        var door = room.FindChild("Puerta ascensor")!;
+        var tidy = room.FindChild("Sala en orden")!;
+        var changed = room.FindChild("Sala cambiada")!;
+        float doorZ = door.Transform.Position.Z;
+        host.Step(2f);
+        host.Input.Tap(Key.B);
+        host.Step(10f);
+        Assert.InRange(door.Transform.Position.Z - doorZ, 1.7f, 1.85f);   // slid clear of the opening, once
+        Assert.True(tidy.ActiveSelf);
+        host.Step(68f);
+
+        Assert.Equal("hospital", host.World.Scenes.ActiveName);
+        Assert.False(tidy.ActiveSelf);
+        Assert.True(changed.ActiveSelf);
+        Assert.Empty(host.Capture.Errors);
     }
 }

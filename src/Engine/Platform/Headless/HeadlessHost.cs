@@ -123,7 +123,7 @@ public sealed class HeadlessHost
     /// <summary>Adds a scene built by <paramref name="build"/> to the build list and starts it at once.</summary>
     public Scene LoadScene(string name, Action<Scene> build)
     {
-        if (World.Scenes.IndexOf(name) < 0) World.Scenes.Add(name, build);
+        if (!World.Scenes.Contains(name)) World.Scenes.Add(name, build);
         var outer = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.MainThreadContext);
         try

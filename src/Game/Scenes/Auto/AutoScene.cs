@@ -13,6 +13,7 @@ public static class AutoScene
     public static AutoRefs Populate(Scene scene)
     {
         var refs = AutoRoad.Build(scene);
+        AutoStaging.Build(scene, refs);
         AutoStory.Build(scene, refs);
         // The flow's skip button goes here, on refs.Canvas.
         return refs;

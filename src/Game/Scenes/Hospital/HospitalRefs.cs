@@ -11,6 +11,9 @@ public sealed class HospitalRefs
     /// <summary>The player's camera object (tagged "MainCamera").</summary>
     public SceneObject? PlayerCamera;
 
+    /// <summary>The object between the player and its camera that sways and shakes the view.</summary>
+    public SceneObject? Head;
+
     /// <summary>The player's controls canvas.</summary>
     public SceneObject? ControlsCanvas;
 
@@ -19,4 +22,10 @@ public sealed class HospitalRefs
 
     /// <summary>The room's root object.</summary>
     public SceneObject? Room;
+
+    /// <summary>The ward's strip lamps, in order: over the bed, in the middle.</summary>
+    public List<SceneObject> WardLamps = new();
+
+    /// <summary>The corridor's strip lamps, west then east.</summary>
+    public List<SceneObject> CorridorLamps = new();
 }

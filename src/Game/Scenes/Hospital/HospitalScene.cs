@@ -13,6 +13,7 @@ public static class HospitalScene
     public static HospitalRefs Populate(Scene scene)
     {
         var refs = HospitalRoom.Build(scene);
+        HospitalStaging.Build(scene, refs);
         HospitalStory.Build(scene, refs);
         return refs;
     }
