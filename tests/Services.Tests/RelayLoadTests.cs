@@ -39,8 +39,9 @@ public class RelayLoadTests(ITestOutputHelper output)
                     clients.Add(RelayPeer.Open(s.Server, await api.JoinAllocationAsync(guest.Token, code)));
                 }
             RelayPeer[] all = [.. hosts, .. clients];
+            // Under load a connection may be made twice (a resent request); what counts is who is seated.
             RelayPeer.Until(() => clients.All(c => c.Seat != null)
-                && hosts.All(h => h.Events.Count(e => e.Kind == RelayEventKind.PeerJoined) == ClientsPerRoom), all);
+                && hosts.All(h => h.Events.Count(e => e.Kind == RelayEventKind.PeerJoined) - h.Events.Count(e => e.Kind == RelayEventKind.PeerLeft) == ClientsPerRoom), all);
 
             // Every client pings its host fifty times a second with a time stamp; the host echoes each
             // ping to its sender, and the client notes the round trip when the echo arrives.

@@ -78,15 +78,15 @@ public class OnlineServicesTests
     }
 
     [Fact]
-    public void A_held_lobby_is_kept_alive_every_fifteen_seconds_until_the_services_forget_it()
+    public async Task A_held_lobby_is_kept_alive_every_fifteen_seconds_until_the_services_forget_it()
     {
         var host = new HeadlessHost(1f / 30f);
         var api = new FakeServicesApi();
         var services = host.World.Services;
         services.Api = api;
-        services.Core.InitializeAsync().GetAwaiter().GetResult();
-        services.Authentication.SignInAnonymouslyAsync().GetAwaiter().GetResult();
-        var lobby = services.Lobbies.CreateLobbyAsync("ROOM", 4, new CreateLobbyOptions { IsPrivate = true }).GetAwaiter().GetResult();
+        await services.Core.InitializeAsync();
+        await services.Authentication.SignInAnonymouslyAsync();
+        var lobby = await services.Lobbies.CreateLobbyAsync("ROOM", 4, new CreateLobbyOptions { IsPrivate = true });
         Assert.Equal([lobby!.Id], services.Lobbies.Held);
 
         host.Step(14.5f);
