@@ -64,7 +64,7 @@ public static class LobbyAutoScene
         labels.Get<RectTransform>()!.Stretch();
         var roomLine = UiBuilder.Label(canvas, "Sala", "", Top, new Vector2(0, -16), new Vector2(600, 34), 26, color: Body);
         Label(canvas, "Ayuda", "auto.ayuda", Bottom, new Vector2(0, 84), new Vector2(900, 30), 22, Body);
-        var leave = Button(canvas, "Salir", "auto.salir", "Esc", Bottom, new Vector2(0, 20), new Vector2(360, 52));
+        var leave = Button(canvas, "Salir", "auto.salir", Bottom, new Vector2(0, 20), new Vector2(360, 52));
 
         var space = scene.Create("Red").Add(new SharedSpace
         {
