@@ -16,7 +16,7 @@ internal static class DemoUiScene
 
     public static void Register(World world)
     {
-        if (world.Scenes.IndexOf(Name) < 0) world.Scenes.Add(Name, Build);
+        if (world.Scenes.IndexOf(Name) < 0) world.Scenes.AddShowcase(Name, Build);
     }
 
     public static void Build(Scene scene)

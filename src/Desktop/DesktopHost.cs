@@ -112,11 +112,19 @@ public static class DesktopHost
         int index = world.Scenes.IndexOf(scene);
         // An index is digits alone (no sign, no spaces), read the same in every culture.
         if (index < 0 && scene.All(char.IsAsciiDigit) && int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) index = i;
-        if (index < 0 || index >= world.Scenes.Count)
+        bool byName = index >= world.Scenes.Count && world.Scenes.Entries[index].Name == scene;
+        if (index < 0 || (index >= world.Scenes.Count && !byName))
         {
-            var names = string.Join(", ", world.Scenes.Entries.Select((e, n) => $"{n} \"{e.Name}\""));
-            Console.Error.WriteLine($"There is no scene '{scene}'. The scenes are: {names}.");
+            var entries = world.Scenes.Entries;
+            var names = string.Join(", ", entries.Take(world.Scenes.Count).Select((e, n) => $"{n} \"{e.Name}\""));
+            var showcases = string.Join(", ", entries.Skip(world.Scenes.Count).Select(e => $"\"{e.Name}\""));
+            Console.Error.WriteLine($"There is no scene '{scene}'. The scenes are: {names}; showcases (by name): {showcases}.");
             return false;
+        }
+        if (byName)
+        {
+            world.Scenes.LoadNow(scene);
+            return true;
         }
         world.Scenes.LoadNow(index);
         return true;

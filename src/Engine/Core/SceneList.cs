@@ -18,8 +18,12 @@ public sealed class SceneList
 
     internal SceneList(World world) => this.world = world;
 
-    public int Count => entries.Count;
+    private int buildCount;
 
+    /// <summary>The number of scenes in the build list (showcases not counted).</summary>
+    public int Count => buildCount;
+
+    /// <summary>Every scene that can be loaded: the build list in index order, then the showcases.</summary>
     public IReadOnlyList<SceneEntry> Entries => entries;
 
     /// <summary>The scene in play (null before the first load).</summary>
@@ -32,7 +36,17 @@ public sealed class SceneList
     /// <summary>Raised after a scene has been built and its objects have come alive.</summary>
     public event Action<Scene>? Loaded;
 
-    public void Add(string name, Action<Scene> build) => entries.Add(new SceneEntry(name, build));
+    /// <summary>Adds a scene at the end of the build list.</summary>
+    public void Add(string name, Action<Scene> build) => entries.Insert(buildCount++, new SceneEntry(name, build));
+
+    /// <summary>
+    /// Adds a scene outside the build list: it loads by name only, has no build index, and is never
+    /// "the next scene".
+    /// </summary>
+    public void AddShowcase(string name, Action<Scene> build) => entries.Add(new SceneEntry(name, build));
+
+    /// <summary>Whether the scene named so is outside the build list.</summary>
+    public bool IsShowcase(string name) => IndexOf(name) >= buildCount;
 
     public int IndexOf(string name) => entries.FindIndex(e => e.Name == name);
 
@@ -74,8 +88,8 @@ public sealed class SceneList
 
     private bool Check(int index)
     {
-        if (index >= 0 && index < entries.Count) return true;
-        world.Log.Error($"Scene index {index} is outside the build list (0..{entries.Count - 1}); nothing was loaded.");
+        if (index >= 0 && index < buildCount) return true;
+        world.Log.Error($"Scene index {index} is outside the build list (0..{buildCount - 1}); nothing was loaded.");
         return false;
     }
 

@@ -152,7 +152,7 @@ public class InterstitialTests
     [Fact]
     public void The_no_connection_notice_of_the_title_shows_after_the_first_failed_probe_and_takes_no_clicks()
     {
-        var game = new GameFixture(PlaceholderScene.Build, sceneName: PlaceholderScene.Name);
+        var game = new GameFixture(Cordura.Game.Scenes.Menu.MenuScene.Build, sceneName: Cordura.Game.Scenes.Menu.MenuScene.Name);
         var notice = game.World.FindComponent<CheckInternet>()!.noInternetPanel!;
         Assert.False(notice.ActiveSelf);
         // The game's own services do not run here, and a test world has no network: the first probe fails.

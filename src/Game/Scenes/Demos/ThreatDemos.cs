@@ -17,9 +17,9 @@ public static class ThreatDemos
 
     public static void Register(World world)
     {
-        world.Scenes.Add(Patrol, BuildPatrol);
-        world.Scenes.Add(Kill, BuildKill);
-        world.Scenes.Add(Sanity, BuildSanity);
+        world.Scenes.AddShowcase(Patrol, BuildPatrol);
+        world.Scenes.AddShowcase(Kill, BuildKill);
+        world.Scenes.AddShowcase(Sanity, BuildSanity);
     }
 
     // The enemy comes down the room at the player through the beam, turns across it and back; it never notices them.
