@@ -49,6 +49,35 @@ public class SceneChangeBenchmark
         host.StepFrames(2);
     }
 
+    [GlobalSetup(Target = nameof(SwitchPlainOffAndOn))]
+    public void SetupPlainTree()
+    {
+        host = new HeadlessHost(1f / 60f);
+        int n = Behaviours;
+        host.LoadScene("plain", scene =>
+        {
+            parent = scene.Create("parent");
+            for (int i = 0; i < n; i++) scene.Create("Plain " + i, parent).Add<PlainBehaviour>();
+        });
+        host.StepFrames(2);
+    }
+
+    // What the engine itself spends: the behaviours start nothing when switched on.
+    [Benchmark(Description = "SceneChange: switch a tree of plain behaviours off and on")]
+    public void SwitchPlainOffAndOn()
+    {
+        parent.SetActive(false);
+        parent.SetActive(true);
+        host.Frame();
+    }
+
+    private sealed class PlainBehaviour : Behaviour
+    {
+        private int frames;
+
+        protected internal override void OnFrame() => frames++;
+    }
+
     [Benchmark(Description = "SceneChange: switch a busy tree off and on")]
     public void SwitchOffAndOn()
     {

@@ -16,7 +16,7 @@ internal static class DemoUiScene
 
     public static void Register(World world)
     {
-        if (world.Scenes.IndexOf(Name) < 0) world.Scenes.AddShowcase(Name, Build);
+        if (!world.Scenes.Contains(Name)) world.Scenes.AddExtra(Name, Build);
     }
 
     public static void Build(Scene scene)
@@ -47,9 +47,9 @@ internal static class DemoUiScene
         toggle.OnValueChanged.Bind(demo, nameof(DemoUiEvents.Casilla));
 
         Label(root, "L4", "Listas", left, new(40, -335), new(180, 40), 22, TextAlignment.Left);
-        var basic = Dropdown<Dropdown>(root, "Dificultad", new[] { "Fácil", "Normal", "Difícil", "Pesadilla" }, left, new(220, -330), new(210, 46), 1);
+        var basic = Dropdown<Dropdown>(root, "Dificultad", ["Fácil", "Normal", "Difícil", "Pesadilla"], left, new(220, -330), new(210, 46), 1);
         basic.OnValueChanged.Bind(demo, nameof(DemoUiEvents.Lista));
-        var lang = Dropdown<TextDropdown>(root, "Idioma", new[] { "English", "Español", "Português" }, left, new(450, -330), new(210, 46), 1);
+        var lang = Dropdown<TextDropdown>(root, "Idioma", ["English", "Español", "Português"], left, new(450, -330), new(210, 46), 1);
         lang.OnValueChanged.Bind(demo, nameof(DemoUiEvents.Lista));
 
         Label(root, "L5", "Texto", left, new(40, -405), new(180, 40), 22, TextAlignment.Left);

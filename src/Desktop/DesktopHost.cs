@@ -110,21 +110,22 @@ public static class DesktopHost
             return true;
         }
         int index = world.Scenes.IndexOf(scene);
-        // An index is digits alone (no sign, no spaces), read the same in every culture.
-        if (index < 0 && scene.All(char.IsAsciiDigit) && int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) index = i;
-        bool byName = index >= world.Scenes.Count && world.Scenes.Entries[index].Name == scene;
-        if (index < 0 || (index >= world.Scenes.Count && !byName))
-        {
-            var entries = world.Scenes.Entries;
-            var names = string.Join(", ", entries.Take(world.Scenes.Count).Select((e, n) => $"{n} \"{e.Name}\""));
-            var showcases = string.Join(", ", entries.Skip(world.Scenes.Count).Select(e => $"\"{e.Name}\""));
-            Console.Error.WriteLine($"There is no scene '{scene}'. The scenes are: {names}; showcases (by name): {showcases}.");
-            return false;
-        }
-        if (byName)
+        // A scene outside the build list (a showcase) starts by its name alone.
+        if (index < 0 && world.Scenes.Contains(scene))
         {
             world.Scenes.LoadNow(scene);
             return true;
+        }
+        // An index is digits alone (no sign, no spaces), read the same in every culture.
+        if (index < 0 && scene.All(char.IsAsciiDigit) && int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) index = i;
+        if (index < 0 || index >= world.Scenes.Count)
+        {
+            var names = string.Join(", ", world.Scenes.Entries.Select((e, n) => $"{n} \"{e.Name}\""));
+            var extras = string.Join(", ", world.Scenes.Extras.Select(e => $"\"{e.Name}\""));
+            Console.Error.WriteLine(extras.Length > 0
+                ? $"There is no scene '{scene}'. The scenes are: {names}; and outside the game: {extras}."
+                : $"There is no scene '{scene}'. The scenes are: {names}.");
+            return false;
         }
         world.Scenes.LoadNow(index);
         return true;

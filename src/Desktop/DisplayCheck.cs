@@ -83,10 +83,10 @@ internal static unsafe partial class DisplayCheck
         var reason = CheckOpenGl(d, display);
         if (reason != null)
         {
-            XCloseDisplay(d);
+            _ = XCloseDisplay(d);
             return reason;
         }
-        if (held != IntPtr.Zero) XCloseDisplay(held);
+        if (held != IntPtr.Zero) _ = XCloseDisplay(held);
         held = d;
         return null;
     }
@@ -112,7 +112,7 @@ internal static unsafe partial class DisplayCheck
             try
             {
                 context = create(d, *(IntPtr*)configs, IntPtr.Zero, 1, version);
-                XSync(d, 0);
+                _ = XSync(d, 0);
             }
             finally
             {
@@ -123,7 +123,7 @@ internal static unsafe partial class DisplayCheck
         }
         finally
         {
-            XFree(configs);
+            _ = XFree(configs);
         }
     }
 
@@ -138,7 +138,7 @@ internal static unsafe partial class DisplayCheck
     public static void Release()
     {
         if (held == IntPtr.Zero) return;
-        XCloseDisplay(held);
+        _ = XCloseDisplay(held);
         held = IntPtr.Zero;
     }
 }

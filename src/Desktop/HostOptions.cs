@@ -20,13 +20,13 @@ public sealed class HostOptions
 
         Usage: Cordura.Desktop [options]
           --scene NAME|INDEX   start in that scene of the build list (default: index 0)
-          --seconds S          quit after S seconds of game time
+          --seconds S          quit after S seconds of the game's clock, before any time scale
           --frames N           quit after N frames
           --skip S             in a window, run the first S seconds of game time undrawn and as fast as
                                headless, then draw on (with --seconds and --screenshot: photograph a late moment quickly)
           --screenshot FILE    save a PNG of the last frame before quitting (needs a window)
           --headless           no window and no sound: run the frame loop at a fixed 1/60 s step
-                               as fast as it goes (with --seconds, simulate that much game time)
+                               as fast as it goes (with --seconds, simulate that many seconds)
           --log FILE           also write the log to FILE (an existing FILE is overwritten)
           --services URL       use the online services at URL (default: the ones on this machine,
                                started in the game when none is running)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cordura.Engine.Core;
+using Cordura.Engine.Input;
 using Cordura.Engine.UI;
 using Raylib_cs;
 using EngineColor = Cordura.Engine.Core.Color;
@@ -9,26 +10,46 @@ using Image = Cordura.Engine.UI.Image;
 namespace Cordura.Desktop;
 
 /// <summary>
-/// Draws the canvases over the 3D view in sort order: images (flat, sprite, filled in part), text,
-/// and the controls' own parts (slider track and handle, toggle box, drop-down caption and open list,
-/// text field caret, joystick). Everything is drawn at the window's pixel size, so it stays sharp.
+/// Draws the canvases over the 3D view in sort order. Each object's images and texts come first, then
+/// the parts of its controls (slider track and handle, toggle box, drop-down caption and open list, text
+/// field caret, joystick) and any widget that paints itself, then the key that presses it, then its
+/// children. Each kind of component has its drawer in a table, so a new kind is a registration (or a
+/// component that paints itself) rather than an edit here. Everything is drawn at the window's pixel
+/// size, so it stays sharp.
 /// </summary>
 internal sealed class UiDrawer : IDisposable
 {
+    private static readonly EngineColor HintInk = new(0.92f, 0.9f, 0.86f);
+
     private readonly UiFont font;
     private readonly UiText text;
     private readonly Dictionary<string, UiText> typefaces = new(StringComparer.Ordinal);
     private readonly Log log;
+    private readonly UiPainter painter;
+    private readonly WidgetDrawers graphics = new();
+    private readonly WidgetDrawers parts = new();
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
-    private int screenH;
-    private double time;
+    private readonly Dictionary<string, string> hints = new();
+    private (Scene? Scene, int Keys) hintsFor;
+    private InterfaceSystem? ui;
 
     public UiDrawer(Log log)
     {
         this.log = log;
         font = new UiFont(log);
         text = new UiText(font);
+        painter = new UiPainter(text, s => Texture(s));
+        graphics.Add<Image>(DrawImage);
+        graphics.Add<Text>(DrawText);
+        parts.Add<Slider>(DrawSlider);
+        parts.Add<Toggle>(DrawToggle);
+        parts.Add<DropdownBase>(DrawDropdown);
+        parts.Add<InputField>(DrawField);
+        parts.Add<OnScreenJoystick>(DrawJoystick);
     }
+
+    /// <summary>Draws components of kind <typeparamref name="T"/> with <paramref name="draw"/>, over their object's images and texts.</summary>
+    public void Register<T>(Action<T> draw) where T : Component => parts.Add(draw);
 
     /// <summary>The layout of a shipped typeface, loaded the first time a text names it.</summary>
     private UiText TextFor(Text t)
@@ -46,10 +67,11 @@ internal sealed class UiDrawer : IDisposable
 
     public void Draw(World world)
     {
-        screenH = Raylib.GetScreenHeight();
-        time = world.Time.UnscaledTime;
-        var ui = world.Interface;
+        painter.BeginFrame(Raylib.GetScreenHeight(), world.Time.UnscaledTime);
+        ui = world.Interface;
+        RefreshHints(world);
         foreach (var canvas in ui.CanvasesInDrawOrder()) DrawTree(canvas.Owner);
+        painter.Fade = 1;
         if (ui.ExpandedDropdown is { } open) DrawOpenList(open);
     }
 
@@ -57,37 +79,51 @@ internal sealed class UiDrawer : IDisposable
     {
         if (!o.ActiveInHierarchy) return;
         foreach (var c in o.Components)
-        {
-            if (!c.IsActiveAndEnabled) continue;
-            switch (c)
-            {
-                case Image img: DrawImage(img); break;
-                case Text t: DrawText(t); break;
-            }
-        }
+            if (c.IsActiveAndEnabled) graphics.Draw(c);
+        Selectable? control = null;
         foreach (var c in o.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
-            switch (c)
-            {
-                case Slider s: DrawSlider(s); break;
-                case Toggle t: DrawToggle(t); break;
-                case DropdownBase d: DrawDropdown(d); break;
-                case InputField f: DrawField(f); break;
-                case OnScreenJoystick j: DrawJoystick(j); break;
-            }
+            if (c is Selectable s) control ??= s;
+            if (parts.Draw(c) || c is not IPaintedWidget widget) continue;
+            painter.Fade = GroupAlpha(o);
+            widget.Paint(painter);
+            painter.Fade = 1;
         }
+        if (control != null && hints.TryGetValue(o.Name, out var hint)) DrawHint(control, hint);
         foreach (var child in o.Children) DrawTree(child);
     }
 
-    /// <summary>A screen rectangle (bottom-left origin) as a window rectangle (top-left origin).</summary>
-    private Rectangle Win(ScreenRect r) => new(r.X, screenH - r.YMax, r.Width, r.Height);
+    // The hints change only with the key map, which a scene fills as it is built.
+    private void RefreshHints(World world)
+    {
+        var map = world.Interface.KeyMap;
+        var key = (world.Scenes.Active, map.Count);
+        if (key == hintsFor) return;
+        hintsFor = key;
+        hints.Clear();
+        foreach (var name in map.Values.Distinct()) hints[name] = KeyNames.Hint(world.Interface.KeysFor(name));
+    }
 
-    private Vector2 Win(Vector2 p) => new(p.X, screenH - p.Y);
+    /// <summary>The key in the bottom-right corner of the control, small, in its caption's ink (the last line of a caption is the shortest).</summary>
+    private void DrawHint(Selectable control, string hint)
+    {
+        var r = control.Rect.ScreenRect;
+        float scale = control.Rect.PixelScale;
+        float px = MathF.Max(13f, MathF.Min(r.Height * 0.28f, 17f * scale));
+        float pad = 4f * scale;
+        var ink = control.Owner.GetInChildren<Text>()?.Color ?? HintInk;
+        var box = new ScreenRect(r.X + pad, r.Y + pad * 0.5f, r.Width - 2 * pad, px * 1.2f);
+        painter.Fade = GroupAlpha(control.Owner);
+        painter.Text(hint, box, px, TextAlignment.Right, Faded(control, ink.WithAlpha(ink.A * 0.7f), control));
+        painter.Fade = 1;
+    }
 
-    private static RlColor Rl(EngineColor c) => new(
-        (byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255),
-        (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
+    private Rectangle Win(ScreenRect r) => painter.Win(r);
+
+    private Vector2 Win(Vector2 p) => painter.Win(p);
+
+    private RlColor Rl(EngineColor c) => painter.Rl(c);
 
     private static EngineColor Faded(Component c, EngineColor color, Selectable? state = null)
     {
@@ -224,7 +260,7 @@ internal sealed class UiDrawer : IDisposable
     private void DrawOpenList(DropdownBase d)
     {
         var mouse = Raylib.GetMousePosition();
-        int hovered = d.EntryAt(new Vector2(mouse.X, screenH - mouse.Y));
+        int hovered = d.EntryAt(Win(mouse));
         int hot = hovered >= 0 ? hovered : d.Value;
         // The list covers what lies behind it whatever opacity its colours were given: a see-through
         // entry would show the text field under it.
@@ -250,7 +286,7 @@ internal sealed class UiDrawer : IDisposable
             text.Draw(f.Text, new Rectangle(r.X + pad, r.Y, r.Width - 2 * pad, r.Height), px, TextAlignment.Left, false, ink);
         if (f.IsFocused)
             Raylib.DrawRectangleLinesEx(r, MathF.Max(1, px / 10), Rl(new EngineColor(0.85f, 0.65f, 0.25f)));
-        if (!f.IsFocused || (time * 2 % 2) >= 1.2) return;
+        if (!f.IsFocused || (painter.Time * 2 % 2) >= 1.2) return;
         float size = shown != null ? shown.FontSize * shown.Rect.PixelScale : px;
         var box = shown != null ? Win(shown.Rect.ScreenRect) : new Rectangle(r.X + pad, r.Y, r.Width, r.Height);
         float x = box.X + text.Advance(f.Text[..Math.Min(f.CaretPosition, f.Text.Length)], size);

@@ -1,5 +1,7 @@
 using Cordura.Engine.Core;
+using Cordura.Engine.Input;
 using Cordura.Engine.Platform;
+using Cordura.Engine.UI;
 
 namespace Cordura.Engine.Ads;
 
@@ -126,9 +128,9 @@ public sealed class LocalTestAdNetwork : IAdNetwork
                 listener.OnShowFailed(unitId, refusal.Error, refusal.Message);
                 return;
             }
-            if (world.Scenes.Active is not { } scene)
+            if (world.Scenes.Active is not { } scene || world.GetSystem<InterfaceSystem>() == null || world.GetSystem<InputSystem>() == null)
             {
-                listener.OnShowFailed(unitId, AdShowError.InternalError, "There is no scene to show the advert in.");
+                listener.OnShowFailed(unitId, AdShowError.InternalError, "There is no scene and interface to show the advert on.");
                 return;
             }
             loaded.Remove(unitId);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
 using Cordura.Engine.Platform;
@@ -9,7 +10,7 @@ namespace Cordura.Engine.Ads;
 /// <summary>
 /// A test advert on screen: a full-screen overlay above every other canvas, with a countdown, a skip
 /// button after a few seconds and a close button at the end. While it shows, game time and the game's
-/// input are held; it counts real time. Taken down with its scene, it ends as <see cref="AdShowCompletion.Other"/>.
+/// input are held and its sound is muted; it counts real time. Taken down with its scene, it ends as <see cref="AdShowCompletion.Other"/>.
 /// </summary>
 public sealed class TestAdOverlay : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class TestAdOverlay : Behaviour
     private float skipAfter;
     private int shownCount = -1;
     private bool ended;
+    private float? mutedFrom;
 
     /// <summary>The unit whose advert this is.</summary>
     public string UnitId { get; private set; } = "";
@@ -53,6 +55,12 @@ public sealed class TestAdOverlay : Behaviour
         overlay.Build(o);
         scene.World.Time.Held = true;
         scene.World.Input.Held = true;
+        if (scene.World.GetSystem<AudioSystem>() is { } audio)
+        {
+            // The game is silent under the advert, as it is still.
+            overlay.mutedFrom = audio.MasterVolume;
+            audio.MasterVolume = 0f;
+        }
         return overlay;
     }
 
@@ -77,7 +85,7 @@ public sealed class TestAdOverlay : Behaviour
             TextAlignment.Right, new Color(1f, 0.9f, 0.55f));
         SkipButton = UiBuilder.Button(root, "Saltar anuncio", "Saltar anuncio [Esc]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
         SkipButton.OnClick.AddListener(() => End(AdShowCompletion.Skipped));
-        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "Cerrar [Intro]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "Cerrar [Enter]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
         CloseButton.OnClick.AddListener(() => End(AdShowCompletion.Completed));
         Refresh();
     }
@@ -117,6 +125,8 @@ public sealed class TestAdOverlay : Behaviour
         if (World is not { } w) return;
         w.Time.Held = false;
         w.Input.Held = false;
+        if (mutedFrom is { } volume && w.GetSystem<AudioSystem>() is { } audio) audio.MasterVolume = volume;
+        mutedFrom = null;
     }
 
     protected internal override void OnDestroyed()

@@ -36,7 +36,7 @@ public sealed class CallScheduler
             world.Log.Error($"{owner.GetType().Name} on '{owner.Owner.Name}' has no method '{methodName}' without arguments to call by name.");
             return;
         }
-        var action = (Action)method.CreateDelegate(typeof(Action), owner);
+        var action = method.CreateDelegate<Action>(owner);
         var entry = new Entry
         {
             Owner = owner,

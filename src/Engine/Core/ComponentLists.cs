@@ -64,7 +64,7 @@ internal sealed class ComponentLists
                 // One switched off meanwhile is queued again when it is switched on.
                 if (c.IsDestroyed || c.started || !c.switchedOn) continue;
                 c.started = true;
-                world.Dispatch(c, nameof(Component.OnFirstFrame), c.OnFirstFrame);
+                world.Dispatch(c, nameof(Component.OnFirstFrame), World.CallOnFirstFrame, c);
             }
         }
         finally

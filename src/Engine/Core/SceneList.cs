@@ -7,24 +7,27 @@ public sealed record SceneEntry(string Name, Action<Scene> Build);
 /// The build list and scene loading. Loads replace every object of the current scene at the end of
 /// the frame; what lives outside the scene (data assets, static state, the clock's time scale, fixed
 /// step and target frame rate, the quality level, the language and the key-value store) carries over.
+/// Scenes outside the build list (showcases, tools' scenes) take no build index and load by name only.
 /// </summary>
 public sealed class SceneList
 {
     private readonly World world;
     private readonly List<SceneEntry> entries = new();
+    private readonly List<SceneEntry> extras = new();
     private readonly List<SceneLoadOperation> loading = new();
-    private int pendingIndex = -1;
+    private (int Index, SceneEntry Entry)? pending;
     private SceneLoadOperation? activating;
 
     internal SceneList(World world) => this.world = world;
 
-    private int buildCount;
+    /// <summary>How many scenes the build list holds.</summary>
+    public int Count => entries.Count;
 
-    /// <summary>The number of scenes in the build list (showcases not counted).</summary>
-    public int Count => buildCount;
-
-    /// <summary>Every scene that can be loaded: the build list in index order, then the showcases.</summary>
+    /// <summary>The build list, in build-index order.</summary>
     public IReadOnlyList<SceneEntry> Entries => entries;
+
+    /// <summary>The scenes outside the build list, in the order they were added.</summary>
+    public IReadOnlyList<SceneEntry> Extras => extras;
 
     /// <summary>The scene in play (null before the first load).</summary>
     public Scene? Active { get; internal set; }
@@ -36,60 +39,58 @@ public sealed class SceneList
     /// <summary>Raised after a scene has been built and its objects have come alive.</summary>
     public event Action<Scene>? Loaded;
 
-    /// <summary>Adds a scene at the end of the build list.</summary>
-    public void Add(string name, Action<Scene> build) => entries.Insert(buildCount++, new SceneEntry(name, build));
+    /// <summary>Adds a scene at the end of the build list: its build index is the count before.</summary>
+    public void Add(string name, Action<Scene> build) => entries.Add(new SceneEntry(name, build));
 
-    /// <summary>
-    /// Adds a scene outside the build list: it loads by name only, has no build index, and is never
-    /// "the next scene".
-    /// </summary>
-    public void AddShowcase(string name, Action<Scene> build) => entries.Add(new SceneEntry(name, build));
+    /// <summary>Adds a scene outside the build list: it takes no build index and loads by name only.</summary>
+    public void AddExtra(string name, Action<Scene> build) => extras.Add(new SceneEntry(name, build));
 
-    /// <summary>Whether the scene named so is outside the build list.</summary>
-    public bool IsShowcase(string name) => IndexOf(name) >= buildCount;
-
+    /// <summary>The build index of the named scene, or -1 (also for a scene outside the build list).</summary>
     public int IndexOf(string name) => entries.FindIndex(e => e.Name == name);
+
+    /// <summary>Whether a scene of that name is in the build list or among the extra scenes.</summary>
+    public bool Contains(string name) => IndexOf(name) >= 0 || extras.Exists(e => e.Name == name);
 
     /// <summary>Replaces the current scene with the named one at the end of this frame.</summary>
     public void Load(string name)
     {
-        int i = Resolve(name);
-        if (i >= 0) pendingIndex = i;
+        if (Resolve(name) is { } found) pending = found;
     }
 
     /// <summary>Replaces the current scene with the one at <paramref name="buildIndex"/> at the end of this frame.</summary>
     public void Load(int buildIndex)
     {
-        if (Check(buildIndex)) pendingIndex = buildIndex;
+        if (Check(buildIndex)) pending = (buildIndex, entries[buildIndex]);
     }
 
     /// <summary>Starts loading the named scene in the background; null (and an error line) when unknown.</summary>
-    public SceneLoadOperation? LoadAsync(string name)
-    {
-        int i = Resolve(name);
-        return i < 0 ? null : StartAsync(i);
-    }
+    public SceneLoadOperation? LoadAsync(string name) => Resolve(name) is { } found ? StartAsync(found.Index, found.Entry) : null;
 
-    public SceneLoadOperation? LoadAsync(int buildIndex) => Check(buildIndex) ? StartAsync(buildIndex) : null;
+    /// <summary>Starts loading the scene at <paramref name="buildIndex"/> in the background; null (and an error line) when out of range.</summary>
+    public SceneLoadOperation? LoadAsync(int buildIndex) => Check(buildIndex) ? StartAsync(buildIndex, entries[buildIndex]) : null;
 
-    private SceneLoadOperation StartAsync(int index)
+    private SceneLoadOperation StartAsync(int index, SceneEntry entry)
     {
-        var op = new SceneLoadOperation(index, entries[index].Name);
+        var op = new SceneLoadOperation(index, entry);
         loading.Add(op);
         return op;
     }
 
-    private int Resolve(string name)
+    // The build list first, then the extra scenes (index -1).
+    private (int Index, SceneEntry Entry)? Resolve(string name)
     {
         int i = IndexOf(name);
-        if (i < 0) world.Log.Error($"Scene '{name}' is not in the build list; nothing was loaded.");
-        return i;
+        if (i >= 0) return (i, entries[i]);
+        int e = extras.FindIndex(x => x.Name == name);
+        if (e >= 0) return (-1, extras[e]);
+        world.Log.Error($"Scene '{name}' is not in the build list; nothing was loaded.");
+        return null;
     }
 
     private bool Check(int index)
     {
-        if (index >= 0 && index < buildCount) return true;
-        world.Log.Error($"Scene index {index} is outside the build list (0..{buildCount - 1}); nothing was loaded.");
+        if (index >= 0 && index < entries.Count) return true;
+        world.Log.Error($"Scene index {index} is outside the build list (0..{entries.Count - 1}); nothing was loaded.");
         return false;
     }
 
@@ -99,10 +100,10 @@ public sealed class SceneList
         if (Check(buildIndex)) world.ReplaceScene(buildIndex, entries[buildIndex]);
     }
 
+    /// <summary>Builds and starts the named scene at once, outside the frame loop.</summary>
     public void LoadNow(string name)
     {
-        int i = Resolve(name);
-        if (i >= 0) world.ReplaceScene(i, entries[i]);
+        if (Resolve(name) is { } found) world.ReplaceScene(found.Index, found.Entry);
     }
 
     /// <summary>The end-of-frame pass: background loads move on, and a due scene change happens.</summary>
@@ -126,8 +127,8 @@ public sealed class SceneList
             activating = null;
             // The activation wins over a load asked for earlier in this frame; a load that the new
             // scene asks for while it is built is kept.
-            pendingIndex = -1;
-            world.ReplaceScene(op.BuildIndex, entries[op.BuildIndex]);
+            pending = null;
+            world.ReplaceScene(op.BuildIndex, op.Entry);
             op.Progress = 1f;
             op.IsDone = true;
             try
@@ -139,11 +140,10 @@ public sealed class SceneList
                 world.Log.Error($"A listener of the load of '{op.SceneName}' failed: {ex}");
             }
         }
-        else if (pendingIndex >= 0)
+        else if (pending is { } due)
         {
-            int index = pendingIndex;
-            pendingIndex = -1;
-            world.ReplaceScene(index, entries[index]);
+            pending = null;
+            world.ReplaceScene(due.Index, due.Entry);
         }
     }
 

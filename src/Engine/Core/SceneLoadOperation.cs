@@ -10,12 +10,16 @@ public sealed class SceneLoadOperation : IAsyncOperation
     /// <summary>How much the progress rises in each frame of loading.</summary>
     public const float ProgressPerFrame = 0.1f;
 
-    internal SceneLoadOperation(int buildIndex, string sceneName)
+    internal SceneLoadOperation(int buildIndex, SceneEntry entry)
     {
         BuildIndex = buildIndex;
-        SceneName = sceneName;
+        SceneName = entry.Name;
+        Entry = entry;
     }
 
+    internal SceneEntry Entry { get; }
+
+    /// <summary>The scene's build index, or -1 for a scene outside the build list.</summary>
     public int BuildIndex { get; }
 
     public string SceneName { get; }

@@ -97,6 +97,10 @@ public sealed class SceneObject
         (newScene?.World)?.RefreshActivation(this);
     }
 
+    // Where this object sits among its scene's roots, if it is one.
+    [NotCloned] internal Scene? rootOf;
+    [NotCloned] internal int rootIndex = -1;
+
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;

@@ -24,7 +24,7 @@ public sealed class SequenceRunner
 
     internal TimedSequence Start(Behaviour owner, IEnumerator routine)
     {
-        if (routine == null) throw new ArgumentNullException(nameof(routine));
+        ArgumentNullException.ThrowIfNull(routine);
         if (!owner.Owner.IsAlive)
         {
             world.Log.Warning($"{owner.GetType().Name} on '{owner.Owner.Name}' cannot start a timed sequence while its object is inactive.");

@@ -78,7 +78,7 @@ public sealed partial class World
         c.IsDestroyed = true;
         c.Owner.RemoveComponent(c);
         lists.MarkDirty();
-        if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), c.OnDestroyed);
+        if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), World.CallOnDestroyed, c);
     }
 
     private void DestroyObjectNow(SceneObject obj)
@@ -101,7 +101,7 @@ public sealed partial class World
                 if (c is Behaviour b) CallScheduler.Cancel(b, null);
                 bool wasCreated = c.created;
                 c.IsDestroyed = true;
-                if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), c.OnDestroyed);
+                if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), World.CallOnDestroyed, c);
             }
             o.IsDestroyed = true;
         }

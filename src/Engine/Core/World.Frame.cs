@@ -2,10 +2,15 @@ namespace Cordura.Engine.Core;
 
 public sealed partial class World
 {
-    // Cached delegates: binding c.OnFrame afresh would allocate once per component per frame.
+    // Cached delegates: binding c.OnFrame afresh would allocate once per component per call.
     private static readonly Action<Component> CallOnFrame = static c => c.OnFrame();
     private static readonly Action<Component> CallOnAfterFrame = static c => c.OnAfterFrame();
     private static readonly Action<Component> CallOnFixedStep = static c => c.OnFixedStep();
+    internal static readonly Action<Component> CallOnCreated = static c => c.OnCreated();
+    internal static readonly Action<Component> CallOnSwitchedOn = static c => c.OnSwitchedOn();
+    internal static readonly Action<Component> CallOnFirstFrame = static c => c.OnFirstFrame();
+    internal static readonly Action<Component> CallOnSwitchedOff = static c => c.OnSwitchedOff();
+    internal static readonly Action<Component> CallOnDestroyed = static c => c.OnDestroyed();
 
     private double fixedAccumulator;
 

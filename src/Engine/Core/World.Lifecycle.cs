@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Cordura.Engine.Core;
 
 // The component lifecycle: see Component for the order of its callbacks.
@@ -11,13 +13,13 @@ public sealed partial class World
         {
             c.created = true;
             lists.Register(c);
-            Dispatch(c, nameof(Component.OnCreated), c.OnCreated);
+            Dispatch(c, nameof(Component.OnCreated), World.CallOnCreated, c);
         }
         if (!c.switchedOn && c.EnabledSelf && c.Owner.IsAlive && !c.IsDestroyed)
         {
             c.switchedOn = true;
             if (!c.started) lists.AwaitFirstFrame(c);
-            Dispatch(c, nameof(Component.OnSwitchedOn), c.OnSwitchedOn);
+            Dispatch(c, nameof(Component.OnSwitchedOn), World.CallOnSwitchedOn, c);
         }
     }
 
@@ -25,7 +27,7 @@ public sealed partial class World
     {
         if (!c.switchedOn) return;
         c.switchedOn = false;
-        Dispatch(c, nameof(Component.OnSwitchedOff), c.OnSwitchedOff);
+        Dispatch(c, nameof(Component.OnSwitchedOff), World.CallOnSwitchedOff, c);
     }
 
     internal void OnEnabledChanged(Behaviour b)
@@ -42,25 +44,61 @@ public sealed partial class World
         if (alive == obj.IsAlive)
         {
             // Children may still differ (a parent that was alive gaining an inactive child, and so on).
-            if (alive) foreach (var child in obj.ChildList.ToArray()) RefreshActivation(child);
+            if (alive) RefreshChildren(obj, stopIfOff: false);
             return;
         }
         obj.IsAlive = alive;
-        if (alive)
+        var comps = Snapshot(obj.ComponentList, out int count);
+        try
         {
-            foreach (var c in obj.ComponentList.ToArray())
+            for (int i = 0; i < count; i++)
             {
-                if (!obj.IsAlive) break; // a callback switched it off again
-                ActivateComponent(c);
+                if (alive)
+                {
+                    if (!obj.IsAlive) break; // a callback switched it off again
+                    ActivateComponent(comps[i]);
+                }
+                else DeactivateComponent(comps[i]);
             }
-            foreach (var child in obj.ChildList.ToArray())
-                if (obj.IsAlive) RefreshActivation(child);
         }
-        else
+        finally
         {
-            foreach (var c in obj.ComponentList.ToArray()) DeactivateComponent(c);
-            SequenceRunner.StopAllOn(obj);
-            foreach (var child in obj.ChildList.ToArray()) RefreshActivation(child);
+            Release(comps, count);
         }
+        if (!alive) SequenceRunner.StopAllOn(obj);
+        RefreshChildren(obj, stopIfOff: alive);
+    }
+
+    private void RefreshChildren(SceneObject obj, bool stopIfOff)
+    {
+        var children = Snapshot(obj.ChildList, out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (stopIfOff && !obj.IsAlive) continue; // a callback switched it off again
+                RefreshActivation(children[i]);
+            }
+        }
+        finally
+        {
+            Release(children, count);
+        }
+    }
+
+    // Callbacks may add or remove components and children while these loops run, so they walk a copy;
+    // the copy is rented, so switching objects off and on allocates nothing.
+    private static T[] Snapshot<T>(List<T> list, out int count) where T : class
+    {
+        count = list.Count;
+        if (count == 0) return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count) where T : class
+    {
+        if (count > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class World
         }
         lists.Compact();
 
-        var scene = new Scene(this, entry.Name, buildIndex < Scenes.Count ? buildIndex : -1);
+        var scene = new Scene(this, entry.Name, buildIndex);
         Scenes.Active = scene;
         try
         {

@@ -36,7 +36,7 @@ public sealed class LocalizedLabel : Behaviour
     /// <summary>Where the text goes instead of a text component (a component's own string), when set.</summary>
     public Action<string>? Write { get; set; }
 
-    /// <summary>Wraps the delivered string, "{0}" standing for it (e.g. "{0}\n[1]" for a key hint).</summary>
+    /// <summary>Wraps the delivered string, "{0}" standing for it (e.g. "{0} %").</summary>
     public string Format
     {
         get => format;

@@ -15,6 +15,9 @@ public sealed class NavigationWorld : IWorldSystem
     private readonly World world;
     private readonly List<NavigationAgent> agents = new();
     private PathFinder? finder;
+    // Reused by every rebuild.
+    private readonly List<Collider> floors = new();
+    private readonly List<Collider> obstacles = new();
     private bool dirty;
     private bool sceneReady;
 
@@ -56,13 +59,13 @@ public sealed class NavigationWorld : IWorldSystem
     public void Rebuild()
     {
         dirty = false;
-        var floors = new List<Collider>();
-        var obstacles = new List<Collider>();
+        floors.Clear();
+        obstacles.Clear();
         foreach (var f in world.FindComponents<WalkableSurface>()) Collect(f.Owner, floors, "walkable");
         foreach (var o in world.FindComponents<NavigationObstacle>()) Collect(o.Owner, obstacles, "an obstacle");
         float radius = AgentRadius ?? (agents.Count > 0 ? agents.Max(a => a.Radius) : 0.5f);
         Mesh = NavigationGrid.Build(floors, obstacles, new NavigationGrid.BuildSettings(CellSize, radius, AgentHeight, MaxClimb, MaxSlope));
-        finder = Mesh != null ? new PathFinder(Mesh) : null;
+        finder = Mesh != null ? new PathFinder(Mesh, previous: finder) : null;
         if (Mesh != null && Mesh.OpenCells == 0)
             world.Log.Warning($"The navigation mesh of '{world.Scenes.Active?.Name}' has no walkable cell: obstacles or the agent radius ({radius}) cover every floor.");
         // Paths of the old mesh may cross what changed.

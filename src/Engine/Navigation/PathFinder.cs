@@ -30,10 +30,17 @@ internal sealed class PathFinder
         public int Parent;
     }
 
-    public PathFinder(NavigationGrid grid, bool allowJumps = true)
+    public PathFinder(NavigationGrid grid, bool allowJumps = true, PathFinder? previous = null)
     {
         this.grid = grid;
-        nodes = new Node[grid.CellCount];
+        // A rebuilt mesh of the same level is usually as large: the old search state serves again,
+        // its marks outdated by carrying the generation on.
+        if (previous != null && previous.nodes.Length >= grid.CellCount)
+        {
+            nodes = previous.nodes;
+            generation = previous.generation;
+        }
+        else nodes = new Node[grid.CellCount];
         for (int k = 0; k < 8; k++) offsets[k] = NavigationGrid.StepZ[k] * grid.Width + NavigationGrid.StepX[k];
         Jumps = allowJumps && grid.LinksFollowOpenCells;
     }

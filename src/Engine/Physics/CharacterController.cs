@@ -16,6 +16,7 @@ public sealed class CharacterController : Collider
     private const int MaxPieces = 60;
     private const int MaxFallPieces = 100_000;
     private readonly List<(Collider Collider, Vector3 Point, Vector3 Normal)> touched = new();
+    private readonly List<(Collider Collider, Vector3 Point, Vector3 Normal)> reporting = new();
     private float radius = 0.5f;
     private float height = 2f;
     private bool warnedInactive;
@@ -216,21 +217,35 @@ public sealed class CharacterController : Collider
 
     private void ReportTouches(World world, Vector3 motion)
     {
-        if (touched.Count == 0) return;
+        if (touched.Count == 0 || !HasHitHandler()) return;
         float len = motion.Length();
         var dir = len > 1e-9f ? motion / len : Vector3.Zero;
-        var batch = touched.ToArray();
+        // A handler may move the controller again, which refills the touches: report from a copy.
+        reporting.Clear();
+        reporting.AddRange(touched);
         var comps = Owner.Components;
-        foreach (var (collider, point, normal) in batch)
+        foreach (var (collider, point, normal) in reporting)
         {
             var hit = new ControllerHit(this, collider, point, normal, dir, len);
             for (int i = 0; i < comps.Count; i++)
             {
                 var c = comps[i];
                 if (!c.IsDestroyed && c is IControllerHitHandler h)
-                    world.Dispatch(c, nameof(IControllerHitHandler.OnControllerHit), h.OnControllerHit, hit);
+                    world.Dispatch(c, nameof(IControllerHitHandler.OnControllerHit), CallOnHit, (h, hit));
             }
         }
+        reporting.Clear();
+    }
+
+    // One delegate for every report, so a move allocates nothing when no handler listens.
+    private static readonly Action<(IControllerHitHandler Handler, ControllerHit Hit)> CallOnHit = static x => x.Handler.OnControllerHit(x.Hit);
+
+    private bool HasHitHandler()
+    {
+        var comps = Owner.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].IsDestroyed && comps[i] is IControllerHitHandler) return true;
+        return false;
     }
 
     protected internal override void OnSwitchedOn()

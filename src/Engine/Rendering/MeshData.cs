@@ -38,6 +38,6 @@ public sealed class MeshData
         var p = new[] { new Vector3(-w, -h, 0), new Vector3(w, -h, 0), new Vector3(w, h, 0), new Vector3(-w, h, 0) };
         var n = Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray();
         var uv = new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) };
-        return new MeshData(p, n, new[] { 0, 2, 1, 0, 3, 2 }, uv);
+        return new MeshData(p, n, [0, 2, 1, 0, 3, 2], uv);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class KeyValueStore
 
     private const int ReadAttempts = 3;
     private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(5);
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private enum FileState
     {
@@ -253,7 +254,7 @@ public sealed partial class KeyValueStore
                 _ => new JsonObject { ["type"] = "string", ["value"] = (string)value },
             };
         }
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
     }
 
     /// <summary>

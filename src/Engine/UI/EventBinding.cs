@@ -95,7 +95,7 @@ internal sealed class EventBinding
         {
             if (m.GetParameters().Length == 0)
             {
-                var a = (Action)m.CreateDelegate(typeof(Action), target);
+                var a = m.CreateDelegate<Action>(target);
                 return _ => a();
             }
         }

@@ -29,6 +29,13 @@ public sealed partial class InterfaceSystem
     /// <summary>The keys mapped to on-screen buttons in the current scene.</summary>
     public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
 
+    /// <summary>The keys that press the on-screen button object named <paramref name="objectName"/>, in key order.</summary>
+    public IEnumerable<Key> KeysFor(string objectName)
+    {
+        foreach (var (key, name) in keyButtons.OrderBy(p => p.Key))
+            if (name == objectName || (keyFallbacks.TryGetValue(key, out var also) && also.Contains(objectName))) yield return key;
+    }
+
     private void Keys()
     {
         var input = world.Input;

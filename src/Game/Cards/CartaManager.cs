@@ -180,9 +180,8 @@ public class CartaManager : Behaviour
 
     private SceneObject? BuscarPlantilla(string cartaNombre)
     {
-        string buscada = cartaNombre.ToLowerInvariant();
         foreach (var p in prefabCartas3D)
-            if (p != null && p.Name.ToLowerInvariant() == buscada) return p;
+            if (p != null && string.Equals(p.Name, cartaNombre, StringComparison.OrdinalIgnoreCase)) return p;
         return null;
     }
 

@@ -31,5 +31,7 @@ public static class BuildList
         DemoScenes.Register(world);
         ThreatDemos.Register(world);
         PlayerDemos.Register(world);
+        AdvertDemos.Register(world);
+        StoryDemos.Register(world);
     }
 }

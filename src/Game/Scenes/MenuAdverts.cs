@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
 using Cordura.Engine.UI;
 using Cordura.Game.Flow;
 
@@ -29,6 +30,8 @@ public static class MenuAdverts
     public const string GameId = "cordura-desktop";
 
     private static readonly Color NoticeColor = new(0.55f, 0.08f, 0.06f, 0.85f);
+    // Opaque, so the menu's buttons do not show through.
+    private static readonly Color PanelColor = new(0.1f, 0.1f, 0.12f, 1f);
     private static readonly Color StatusColor = new(1f, 0.85f, 0.5f);
 
     /// <param name="scene">The menu scene.</param>
@@ -41,22 +44,25 @@ public static class MenuAdverts
 
         var notice = UiBuilder.Panel(canvas, "Sin conexion", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(190, 40), NoticeColor);
         notice.RaycastTarget = false;
-        UiBuilder.FillLabel(notice.Owner, "Sin conexión", 22, color: Color.White);
+        Localize(UiBuilder.FillLabel(notice.Owner, "Sin conexión", 22, color: Color.White), "sin.conexion");
         notice.Owner.SetActive(false);
         var check = services.Add(new CheckInternet { noInternetPanel = notice.Owner });
 
         var open = UiBuilder.Button(canvas, "Apoya el juego", $"Apoya el juego [{openKey}]", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(280, 56), 24);
         open.Rect.Pivot = new Vector2(1, 0);
+        Localize(Caption(open), "apoya", $"{{0}} [{openKey}]");
 
-        var panel = UiBuilder.Panel(canvas, "Panel apoyo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 340)).Owner;
-        UiBuilder.Label(panel, "Titulo", "Apoya el juego", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 50), 36);
-        UiBuilder.Label(panel, "Texto", "Mira dos anuncios de prueba para apoyar el juego.", new Vector2(0.5f, 1), new Vector2(0, -95), new Vector2(560, 40), 22,
-            color: new Color(0.85f, 0.85f, 0.82f));
-        UiBuilder.Label(panel, "Faltan", "Anuncios que faltan:", new Vector2(0.5f, 0.5f), new Vector2(-40, 20), new Vector2(300, 40), 26, TextAlignment.Right);
+        var panel = UiBuilder.Panel(canvas, "Panel apoyo", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(620, 340), PanelColor).Owner;
+        Localize(UiBuilder.Label(panel, "Titulo", "Apoya el juego", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 50), 36), "apoya");
+        Localize(UiBuilder.Label(panel, "Texto", "Mira dos anuncios de prueba para apoyar el juego.", new Vector2(0.5f, 1), new Vector2(0, -95), new Vector2(560, 40), 22,
+            color: new Color(0.85f, 0.85f, 0.82f)), "apoya.texto");
+        Localize(UiBuilder.Label(panel, "Faltan", "Anuncios que faltan:", new Vector2(0.5f, 0.5f), new Vector2(-40, 20), new Vector2(300, 40), 26, TextAlignment.Right), "apoya.faltan");
         var remaining = UiBuilder.Label(panel, "Numero", "", new Vector2(0.5f, 0.5f), new Vector2(150, 20), new Vector2(80, 40), 26, TextAlignment.Left);
         var status = UiBuilder.Label(panel, "Estado", "", new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(560, 34), 22, color: StatusColor);
-        var watch = UiBuilder.Button(panel, "Ver anuncio", "Ver anuncio [V]", new Vector2(0.5f, 0), new Vector2(-110, 60), new Vector2(240, 56), 24);
-        var close = UiBuilder.Button(panel, "Cerrar apoyo", "Cerrar [Esc]", new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(160, 56), 24);
+        var watch = UiBuilder.Button(panel, "Ver anuncio", "Ver anuncio", new Vector2(0.5f, 0), new Vector2(-110, 60), new Vector2(240, 56), 24);
+        var close = UiBuilder.Button(panel, "Cerrar apoyo", "Cerrar", new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(160, 56), 24);
+        Localize(Caption(watch), "ver.anuncio");
+        Localize(Caption(close), "cerrar");
 
         // On the panel, so it starts loading when the player first opens it.
         var interstitial = panel.Add(new InterstitialAdExample { adStatusText = status, adsRemainingText = remaining, panel = panel });
@@ -68,4 +74,13 @@ public static class MenuAdverts
         ControlKeys.Register(scene, [(open, openKey), (watch, Key.V), (close, Key.Escape)]);
         return new MenuAdvertsParts(initializer, check, notice.Owner, open, panel, interstitial, watch, close, status, remaining);
     }
+
+    /// <summary>The adverts' string table.</summary>
+    public const string Table = "Adverts";
+
+    /// <summary>Makes <paramref name="text"/> show an entry of the adverts' table in the player's language.</summary>
+    internal static void Localize(Text text, string key, string format = "{0}") =>
+        text.Owner.Add(new LocalizedLabel { Entry = new LocalizedText(Table, key), Target = text, Format = format });
+
+    internal static Text Caption(Button button) => button.Owner.GetInChildren<Text>(includeInactive: true)!;
 }

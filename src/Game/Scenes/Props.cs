@@ -2,7 +2,6 @@ using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Physics;
 using Cordura.Engine.Rendering;
-using Cordura.Engine.UI;
 
 namespace Cordura.Game.Scenes;
 
@@ -46,7 +45,4 @@ public static class Props
         o.Layer = Layers.Wall;
         return o;
     }
-
-    /// <summary>The interface rectangle of an object, added when it has none.</summary>
-    public static RectTransform Rect(SceneObject o) => o.Get<RectTransform>() ?? o.Add(new RectTransform());
 }

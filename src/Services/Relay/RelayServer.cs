@@ -167,7 +167,7 @@ public sealed class RelayServer : IDisposable
         return seat;
     }
 
-    private void Welcome(Seat seat)
+    private static void Welcome(Seat seat)
     {
         var peer = seat.Slot == RelayWire.HostSlot ? seat.Room.Host : seat.Room.Clients[seat.Slot];
         peer?.Send(RelayWire.Control(RelayWire.Welcome, seat.Slot), DeliveryMethod.ReliableOrdered);

@@ -192,14 +192,16 @@ public sealed class LocalTestAdNetworkTests
     }
 
     [Fact]
-    public void While_an_advert_shows_game_time_and_the_games_input_are_held_and_the_advert_takes_the_pointer()
+    public void While_an_advert_shows_game_time_input_and_sound_are_held_and_the_advert_takes_the_pointer()
     {
         var rig = new Rig();
         var under = UiBuilder.Button(UiBuilder.Canvas(rig.Scene.Scene).Owner, "Juego", "Juego", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000, 2000));
         int gamePresses = 0;
         under.OnClick.AddListener(() => gamePresses++);
         rig.World.Time.TimeScale = 0.5f;
+        rig.World.Audio.MasterVolume = 0.7f;
         rig.Showing();
+        Assert.Equal(0f, rig.World.Audio.MasterVolume);
         float before = rig.World.Time.Time;
         var input = rig.Scene.Host.Input;
 
@@ -223,6 +225,7 @@ public sealed class LocalTestAdNetworkTests
         rig.Network.Showing!.CloseButton.Click();
         rig.Seconds(0.1f);
         Assert.True(rig.World.Time.Time > before);
+        Assert.Equal(0.7f, rig.World.Audio.MasterVolume);
         input.Hold(Key.W);
         rig.Scene.Host.Frame();
         Assert.Equal(1f, rig.World.Input.GetAxis("Vertical"));

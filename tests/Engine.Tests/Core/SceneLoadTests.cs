@@ -23,6 +23,33 @@ public class SceneLoadTests
         return host;
     }
 
+    [Theory]
+    [InlineData("now")]
+    [InlineData("at the end of the frame")]
+    [InlineData("in the background")]
+    public void A_scene_outside_the_build_list_takes_no_index_and_loads_by_name(string how)
+    {
+        var host = ThreeScenes();
+        var world = host.World;
+        world.Scenes.AddExtra("showcase", s => s.Create("in showcase").Add<Marker>());
+        world.Scenes.Add("last", s => s.Create("in last"));
+        Assert.Equal(4, world.Scenes.Count);
+        Assert.Equal((3, -1), (world.Scenes.IndexOf("last"), world.Scenes.IndexOf("showcase")));
+        Assert.True(world.Scenes.Contains("showcase"));
+
+        switch (how)
+        {
+            case "now": world.Scenes.LoadNow("showcase"); break;
+            case "at the end of the frame": world.Scenes.Load("showcase"); break;
+            default: Assert.Equal(-1, world.Scenes.LoadAsync("showcase")!.BuildIndex); break;
+        }
+        host.RunUntil(() => world.Scenes.ActiveName == "showcase", 20);
+
+        Assert.Equal(-1, world.Scenes.ActiveIndex);
+        Assert.NotNull(world.Find("in showcase"));
+        Assert.Empty(host.Capture.Errors);
+    }
+
     [Fact]
     public void A_load_by_name_or_index_replaces_the_scene_at_the_end_of_the_frame()
     {

@@ -245,6 +245,30 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Rebuild_after_rebuild_the_way_follows_the_obstacle_as_a_fresh_mesh_would()
+    {
+        var (t, agent) = WallLevel();
+        agent.Destination = Beyond;
+        t.Host.Frame();
+        float around = agent.RemainingDistance;
+        var wall = t.World.Find("Wall")!;
+        for (int i = 0; i < 3; i++)
+        {
+            wall.SetActive(false);
+            t.Host.StepFrames(2);
+            Assert.InRange(agent.RemainingDistance, 9f, 10.01f);
+            wall.SetActive(true);
+            t.Host.StepFrames(2);
+            Assert.True(agent.RemainingDistance > 11f);
+        }
+        var (fresh, freshAgent) = WallLevel();
+        freshAgent.Destination = Beyond;
+        fresh.Host.StepFrames(1 + 12);
+        Assert.Equal(freshAgent.RemainingDistance, agent.RemainingDistance, 0.5f);
+        Assert.True(around > 11f);
+    }
+
+    [Fact]
     public void Without_a_walkable_floor_an_agent_warns_once_and_stays()
     {
         var t = new TestScene(0.02f, scene => scene.Create("Agent").Add<NavigationAgent>());

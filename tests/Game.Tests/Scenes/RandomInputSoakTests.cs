@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace Cordura.Game.Tests.Scenes;
 
 /// <summary>
-/// Every scene of the build list played by random keys, touches and mouse moves. The suite plays a
+/// Every scene of the build list, and the showcases outside it, played by random keys, touches and mouse moves. The suite plays a
 /// short while; CORDURA_SOAK_MINUTES plays each scene that many minutes of game time (see the README).
 /// </summary>
 public class RandomInputSoakTests(ITestOutputHelper output)
@@ -20,7 +20,7 @@ public class RandomInputSoakTests(ITestOutputHelper output)
         var host = new HeadlessHost();
         BuildList.Register(host.World);
         var names = new TheoryData<string>();
-        foreach (var entry in host.World.Scenes.Entries) names.Add(entry.Name);
+        foreach (var entry in host.World.Scenes.Entries.Concat(host.World.Scenes.Extras)) names.Add(entry.Name);
         return names;
     }
 
@@ -32,7 +32,7 @@ public class RandomInputSoakTests(ITestOutputHelper output)
         // A seed of the scene's own, the same in every run (a string's hash code is not).
         int seed = scene.Aggregate(17, (h, c) => h * 31 + c);
         var host = new HeadlessHost(1f / 30f, randomSeed: seed);
-        BuildList.Register(host.World);
+        CorduraGame.Configure(host.World);
         host.World.Scenes.LoadNow(scene);
         var player = new RandomPlayer(host, seed);
 

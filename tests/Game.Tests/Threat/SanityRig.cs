@@ -66,7 +66,7 @@ internal sealed class SanityRig
         var player = Escena1Player.Build(scene, new Vector3(4, 0, 7));
         // A canvas of its own: the meter touches none of the other controls.
         var canvas = Escena1Controls.NewCanvas(scene, "Controles", 0);
-        Meter = Escena1Sanity.Build(scene, player, canvas, lamps, new DificultadData());
+        Meter = Escena1Sanity.Build(scene, player, canvas, UiStack.Column(UiAnchor.TopLeft, new Vector2(20, 20), 8), lamps, new DificultadData());
         NormalFov = player.CameraComponent.FieldOfView;
         Player = player.Player;
     }

@@ -41,10 +41,10 @@ public static class CartasInterfaz
         var ayuda = UiBuilder.Label(root, "Ayuda", "1–4 o clic: elegir carta  ·  clic en tu orilla: jugarla  ·  arrastra la carta de la derecha  ·  WASD: andar",
             new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(1000, 28), 19, color: Tinta);
         ayuda.Bold = true;
-        var menu = UiBuilder.Button(root, "Menú", "Menú [M]", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 44), 22);
+        var menu = UiBuilder.Button(root, "Menú", "Menú", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 44), 22);
         var world = scene.World;
         menu.OnClick.AddListener(() => world.Scenes.Load(Menu.MenuScene.Name));
-        var movil = UiBuilder.Button(root, "Coger el móvil", "Coger el móvil [E]", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 56), 26);
+        var movil = UiBuilder.Button(root, "Coger el móvil", "Coger el móvil", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 56), 26);
         movil.Owner.SetActive(false);
 
         ControlKeys.Register(scene,
@@ -179,12 +179,12 @@ public static class CartasInterfaz
             "Ganas 1 de elixir cada 1,5 s, hasta 10.\n\nElige una carta (1–4 o clic) y haz clic en tu orilla, la de hierba clara: pagas su coste y aparece allí.\n\n" +
             "La carta jugada vuelve a la cola y su hueco recibe la siguiente.\n\nLa carta de la derecha se arrastra al campo y no cuesta nada.",
             new Vector2(1, 1), new Vector2(-30, -80), new Vector2(310, 280), 17, TextAlignment.Left, Tinta).Rect.Pivot = new Vector2(1, 1);
-        var cerrar = UiBuilder.Button(panel.Owner, "Cerrar", "Cerrar [Esc]", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 46), 22);
+        var cerrar = UiBuilder.Button(panel.Owner, "Cerrar", "Cerrar", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 46), 22);
         panel.Owner.SetActive(false);
 
         var control = scene.Create("Control del panel");
         var controlador = control.Add(new PanelController { panel = panel.Owner });
-        var info = UiBuilder.Button(root, "Información", "Información [I]", new Vector2(1, 1), new Vector2(-20, -52), new Vector2(210, 44), 22);
+        var info = UiBuilder.Button(root, "Información", "Información", new Vector2(1, 1), new Vector2(-20, -52), new Vector2(210, 44), 22);
         info.OnClick.Bind(controlador, nameof(PanelController.MostrarPanel));
         cerrar.OnClick.Bind(controlador, nameof(PanelController.OcultarPanel));
         return (controlador, info, cerrar);

@@ -12,14 +12,14 @@ public static class DemoScenes
 
     public static void Register(World world)
     {
-        world.Scenes.AddShowcase(Lights, s => DemoRoom.Build(s));
-        world.Scenes.AddShowcase(Vignette, s => DemoRoom.Build(s, p =>
+        world.Scenes.AddExtra(Lights, s => DemoRoom.Build(s));
+        world.Scenes.AddExtra(Vignette, s => DemoRoom.Build(s, p =>
         {
             var v = p.Add(new VignetteEffect());
             v.Opacity.Value = 1f;
             v.Opacity.Override = true;
         }));
-        world.Scenes.AddShowcase(Bloom, s => DemoRoom.Build(s, p =>
+        world.Scenes.AddExtra(Bloom, s => DemoRoom.Build(s, p =>
         {
             var b = p.Add(new BloomEffect());
             b.Intensity.Value = 200f;

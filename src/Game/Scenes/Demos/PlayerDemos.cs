@@ -19,14 +19,14 @@ public static class PlayerDemos
 
     public static void Register(World world)
     {
-        world.Scenes.AddShowcase(Flashlight, s => Build(s, null, (steps, r) => steps.At(0.1f, () => Escena1Demo.FlashlightOn(r))));
-        world.Scenes.AddShowcase(Lighter, s => Build(s, null, (steps, r) => steps.At(0.1f, () => Escena1Demo.LighterOn(r))));
+        world.Scenes.AddExtra(Flashlight, s => Build(s, null, (steps, r) => steps.At(0.1f, () => Escena1Demo.FlashlightOn(r))));
+        world.Scenes.AddExtra(Lighter, s => Build(s, null, (steps, r) => steps.At(0.1f, () => Escena1Demo.LighterOn(r))));
         // The lighter lights the inside of the locker; the flashlight would only make a disc on its door.
-        world.Scenes.AddShowcase(Hidden, s => Build(s, null, (steps, r) => steps
+        world.Scenes.AddExtra(Hidden, s => Build(s, null, (steps, r) => steps
             .At(0.1f, () => Escena1Demo.LighterOn(r))
             .At(0.3f, () => r.Controls.Hide.Click())));
         // In front of the store room's table, the pistol within reach of the hand.
-        world.Scenes.AddShowcase(Pistol, s => Build(s, new Vector3(11.1f, 0f, -12.6f), (steps, r) => steps
+        world.Scenes.AddExtra(Pistol, s => Build(s, new Vector3(11.1f, 0f, -12.6f), (steps, r) => steps
             .At(0.1f, () => Escena1Demo.FlashlightOn(r))
             .At(1.2f, () => r.Pistol.Grab.CompleteGrab())
             .At(1.7f, () => r.Pistol.Shot.Disparar())));

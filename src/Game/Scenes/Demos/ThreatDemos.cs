@@ -17,9 +17,9 @@ public static class ThreatDemos
 
     public static void Register(World world)
     {
-        world.Scenes.AddShowcase(Patrol, BuildPatrol);
-        world.Scenes.AddShowcase(Kill, BuildKill);
-        world.Scenes.AddShowcase(Sanity, BuildSanity);
+        world.Scenes.AddExtra(Patrol, BuildPatrol);
+        world.Scenes.AddExtra(Kill, BuildKill);
+        world.Scenes.AddExtra(Sanity, BuildSanity);
     }
 
     // The enemy comes down the room at the player through the beam, turns across it and back; it never notices them.

@@ -5,19 +5,36 @@ using Cordura.Engine.UI;
 
 namespace Cordura.Game.Scenes.Escena1;
 
-/// <summary>The on-screen controls of the game scene; every button also answers a key, shown on it.</summary>
+/// <summary>
+/// The on-screen controls of the game scene. Every button also answers a key, listed in <see cref="KeyTable"/>;
+/// the host shows the key on the button, so the captions are plain words.
+/// </summary>
 internal sealed class Escena1Controls
 {
     private static readonly Color ButtonColor = new(0.08f, 0.08f, 0.09f, 0.62f);
     private static readonly Color WeaponColor = new(0.32f, 0.07f, 0.06f, 0.7f);
     private static readonly Color LabelColor = new(0.92f, 0.9f, 0.86f);
     private static readonly Color HintColor = new(0.75f, 0.73f, 0.7f, 0.75f);
+    private const float CaptionSize = 17f;
+
+    /// <summary>The buttons in the bottom-right corner: three columns, rows upward from the bottom.</summary>
+    private static readonly UiGrid Pad = new(UiAnchor.BottomRight, new Vector2(17.5f, 35), new Vector2(125, 70), new Vector2(10, 10));
+
+    /// <summary>The weapon's controls, a row above the pad.</summary>
+    private static readonly UiGrid WeaponRow = new(UiAnchor.BottomRight, new Vector2(Pad.Margin.X, Pad.Height(3) + 20), new Vector2(125, 100), Pad.Spacing);
+
+    /// <summary>The pick-up buttons, side by side in the middle of the bottom edge.</summary>
+    private static readonly UiGrid PickUps = new(UiAnchor.Bottom, new Vector2(0, 25), new Vector2(125, 70), new Vector2(25, 0), columns: 2);
 
     /// <summary>One object over every canvas of the player's controls, so a kill hides them all and a respawn brings them back.</summary>
     public SceneObject PlayerInterface = null!;
     public SceneObject Canvas = null!;
     public SceneObject FixedCanvas = null!;
     public SceneObject DeathCanvas = null!;
+
+    /// <summary>The column down the top-left corner, under the help line, for what the scene adds there.</summary>
+    public UiStack TopLeft = null!;
+
     public OnScreenJoystick Joystick = null!;
     public Button Jump = null!, CrouchHold = null!, CrouchToggle = null!, Run = null!, Sprint = null!, Hide = null!;
     public Button Flashlight = null!, Lighter = null!, Shoot = null!, Drop = null!, PutAway = null!, Restart = null!;
@@ -27,9 +44,8 @@ internal sealed class Escena1Controls
     public SceneObject AmmoPanel = null!;
     public Text AmmoText = null!;
     public SceneObject DeathPanel = null!;
-    private Image? lastFill;
 
-    /// <summary>Which key presses which button: the desktop host reads this table.</summary>
+    /// <summary>Which key presses which button.</summary>
     public readonly List<(Button Button, Key Key)> KeyTable = new();
 
     public static Escena1Controls Build(Scene scene)
@@ -41,107 +57,66 @@ internal sealed class Escena1Controls
         c.FixedCanvas = NewCanvas(scene, "Controles fijos", 1, c.PlayerInterface);
         c.DeathCanvas = NewCanvas(scene, "Pantalla muerte", 10);
 
-        var look = Panel(scene, c.Canvas, "Zona de mirada", new Vector2(1, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0), new Vector2(1, 0.5f));
-        var lookRect = Props.Rect(look);
-        lookRect.AnchorMin = new Vector2(1 / 3f, 0);
-        lookRect.AnchorMax = Vector2.One;
-        lookRect.SizeDelta = Vector2.Zero;
-        lookRect.AnchoredPosition = Vector2.Zero;
-        look.Get<Image>()!.RaycastTarget = false;
+        UiBuilder.Panel(c.Canvas, "Zona de mirada", UiPlace.Span(new Vector2(1 / 3f, 0), Vector2.One), Color.Clear).RaycastTarget = false;
+        c.Joystick = UiBuilder.Joystick(c.FixedCanvas, "Joystick", UiPlace.At(UiAnchor.BottomLeft, new Vector2(60, 60), new Vector2(220, 220)));
 
-        var stick = scene.Create("Joystick", c.FixedCanvas);
-        Props.Rect(stick).Place(Vector2.Zero, new Vector2(170, 170), new Vector2(220, 220));
-        c.Joystick = stick.Add(new OnScreenJoystick());
+        c.Jump = c.Keyed(c.Button(c.Canvas, "Boton saltar", "Saltar", Pad.At(0, 0)), Key.Space);
+        c.CrouchHold = c.Keyed(c.Button(c.Canvas, "Boton agacharse", "Agacharse", Pad.At(1, 0)), Key.C);
+        c.CrouchToggle = c.Keyed(c.Button(c.Canvas, "Boton agachar alterno", "Agachar / levantar", Pad.At(2, 0)), Key.V);
+        c.Run = c.Keyed(UiBuilder.MeterButton(c.Canvas, "Boton correr", "Correr", Pad.At(0, 1), ImageFill.Horizontal,
+            new Color(0.9f, 0.75f, 0.3f, 0.45f), out c.RunFill, CaptionSize, ButtonColor, LabelColor), Key.LeftShift, Key.RightShift);
+        c.Flashlight = c.Keyed(c.Button(c.Canvas, "Boton linterna", "Linterna", Pad.At(1, 1)), Key.F);
+        c.Lighter = c.Keyed(c.Button(c.Canvas, "Boton mechero", "Mechero", Pad.At(2, 1)), Key.L);
+        c.Sprint = c.Keyed(UiBuilder.MeterButton(c.FixedCanvas, "Boton sprint", "Sprint", Pad.At(0, 2), ImageFill.Radial,
+            new Color(0.55f, 0.1f, 0.1f, 0.55f), out c.SprintCooldown, CaptionSize, ButtonColor, LabelColor), Key.R);
+        c.Hide = c.Keyed(c.Button(c.FixedCanvas, "Boton esconderse", "Esconderse", Pad.At(1, 2)), Key.H);
 
-        var br = new Vector2(1, 0);
-        c.Jump = c.MakeButton(scene, c.Canvas, "Boton saltar", "Saltar", Key.Space, "Espacio", br, new Vector2(-80, 70));
-        c.CrouchHold = c.MakeButton(scene, c.Canvas, "Boton agacharse", "Agacharse", Key.C, "C", br, new Vector2(-215, 70));
-        c.CrouchToggle = c.MakeButton(scene, c.Canvas, "Boton agachar alterno", "Agachar / levantar", Key.V, "V", br, new Vector2(-350, 70));
-        c.Run = c.MakeButton(scene, c.Canvas, "Boton correr", "Correr", Key.LeftShift, "Mayús", br, new Vector2(-80, 150),
-            fill: ImageFill.Horizontal, fillColor: new Color(0.9f, 0.75f, 0.3f, 0.45f));
-        c.RunFill = c.lastFill!;
-        c.KeyTable.Add((c.Run, Key.RightShift));
-        c.Flashlight = c.MakeButton(scene, c.Canvas, "Boton linterna", "Linterna", Key.F, "F", br, new Vector2(-215, 150));
-        c.Lighter = c.MakeButton(scene, c.Canvas, "Boton mechero", "Mechero", Key.L, "L", br, new Vector2(-350, 150));
-
-        c.Sprint = c.MakeButton(scene, c.FixedCanvas, "Boton sprint", "Sprint", Key.R, "R", br, new Vector2(-80, 230),
-            fill: ImageFill.Radial, fillColor: new Color(0.55f, 0.1f, 0.1f, 0.55f));
-        c.SprintCooldown = c.lastFill!;
-        c.Hide = c.MakeButton(scene, c.FixedCanvas, "Boton esconderse", "Esconderse", Key.H, "H", br, new Vector2(-215, 230));
-
-        // Weapon controls: hidden until the pistol is in hand.
-        c.Shoot = c.MakeButton(scene, c.Canvas, "Boton disparar", "Disparar", Key.Q, "Q", br, new Vector2(-80, 330), new Vector2(125, 90), WeaponColor);
-        c.WeaponControls = scene.Create("Controles arma", c.Canvas);
-        Props.Rect(c.WeaponControls).Place(br, new Vector2(-215, 330), new Vector2(125, 90));
-        c.Drop = c.MakeButton(scene, c.WeaponControls, "Boton soltar", "Soltar", Key.G, "G", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(125, 40), WeaponColor);
-        c.PutAway = c.MakeButton(scene, c.WeaponControls, "Boton guardar", "Guardar arma", Key.Z, "Z", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(125, 40), WeaponColor);
-        // The shoot button is built shown: its first frame puts the ammo panel away, and the scene puts
-        // the button away once everything has started.
+        // Weapon controls: hidden until the pistol is in hand. The shoot button is built shown: its first
+        // frame puts the ammo panel away, and the scene puts the button away once everything has started.
+        c.Shoot = c.Keyed(c.Button(c.Canvas, "Boton disparar", "Disparar", WeaponRow.At(0, 0), WeaponColor), Key.Q);
+        c.WeaponControls = UiBuilder.Element(c.Canvas, "Controles arma", WeaponRow.At(1, 0));
+        var weapon = UiStack.Column(UiAnchor.Top, Vector2.Zero, 10);
+        var half = new Vector2(WeaponRow.Cell.X, (WeaponRow.Cell.Y - weapon.Spacing) / 2);
+        c.Drop = c.Keyed(c.Button(c.WeaponControls, "Boton soltar", "Soltar", weapon.Next(half), WeaponColor), Key.G);
+        c.PutAway = c.Keyed(c.Button(c.WeaponControls, "Boton guardar", "Guardar arma", weapon.Next(half), WeaponColor), Key.Z);
         c.WeaponControls.SetActive(false);
 
-        c.AmmoPanel = Panel(scene, c.Canvas, "Panel balas", new Vector2(1, 1), new Vector2(-90, -45), new Vector2(150, 56), new Color(0, 0, 0, 0.55f));
-        c.AmmoText = Label(scene, c.AmmoPanel, "Texto balas", "7 / 0", 30, LabelColor);
-        c.Restart = c.MakeButton(scene, c.Canvas, "Boton reiniciar arma", "Reiniciar arma", Key.K, "K", new Vector2(1, 1), new Vector2(-90, -110), new Vector2(150, 44));
+        var topRight = UiStack.Column(UiAnchor.TopRight, new Vector2(15, 17), 15);
+        c.AmmoPanel = UiBuilder.Panel(c.Canvas, "Panel balas", topRight.Next(new Vector2(150, 56)), new Color(0, 0, 0, 0.55f)).Owner;
+        c.AmmoText = UiBuilder.FillLabel(c.AmmoPanel, "7 / 0", 30, TextAlignment.Center, LabelColor, 4);
+        c.Restart = c.Keyed(c.Button(c.Canvas, "Boton reiniciar arma", "Reiniciar arma", topRight.Next(new Vector2(150, 44))), Key.K);
 
         // Pick-up buttons, shown near the objects.
-        c.Grab = c.MakeButton(scene, c.Canvas, "Boton agarrar", "Agarrar", Key.E, "E", new Vector2(0.5f, 0), new Vector2(-75, 60));
-        c.Collect = c.MakeButton(scene, c.Canvas, "Boton recoger", "Recoger", Key.P, "P", new Vector2(0.5f, 0), new Vector2(75, 60));
+        c.Grab = c.Keyed(c.Button(c.Canvas, "Boton agarrar", "Agarrar", PickUps.At(0, 0)), Key.E);
+        c.Collect = c.Keyed(c.Button(c.Canvas, "Boton recoger", "Recoger", PickUps.At(1, 0)), Key.P);
         c.Grab.Owner.SetActive(false);
         c.Collect.Owner.SetActive(false);
         c.Collect.Interactable = false;
 
-        var hint = Label(scene, c.Canvas, "Ayuda", "WASD: andar   ·   arrastrar a la derecha: mirar   ·   clic en la pistola: cogerla", 16, HintColor);
-        Props.Rect(hint.Owner).Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(760, 24), new Vector2(0, 1));
-        hint.Alignment = TextAlignment.Left;
+        c.TopLeft = UiStack.Column(UiAnchor.TopLeft, new Vector2(20, 20), 8);
+        UiBuilder.Label(c.Canvas, "Ayuda", "WASD: andar   ·   arrastrar a la derecha: mirar   ·   clic en la pistola: cogerla",
+            c.TopLeft.Next(new Vector2(760, 24)), 16, TextAlignment.Left, HintColor);
 
         // The death panel, hidden until the enemy's kill shows it.
-        c.DeathPanel = Panel(scene, c.DeathCanvas, "Panel muerte", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0.12f, 0, 0, 0.85f));
-        Props.Rect(c.DeathPanel).Stretch();
+        c.DeathPanel = UiBuilder.Panel(c.DeathCanvas, "Panel muerte", UiPlace.Fill(), new Color(0.12f, 0, 0, 0.85f)).Owner;
         c.DeathPanel.Add(new CanvasGroup());
-        var dead = Label(scene, c.DeathPanel, "Titulo", "Has muerto", 64, new Color(0.85f, 0.1f, 0.08f));
-        Props.Rect(dead.Owner).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(700, 90));
-        c.Respawn = c.MakeButton(scene, c.DeathPanel, "BotonReaparecer", "Reaparecer", Key.Enter, "Intro", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(240, 70));
+        UiBuilder.Label(c.DeathPanel, "Titulo", "Has muerto", UiPlace.At(UiAnchor.Center, new Vector2(0, 80), new Vector2(700, 90)), 64,
+            color: new Color(0.85f, 0.1f, 0.08f));
+        c.Respawn = c.Keyed(UiBuilder.Button(c.DeathPanel, "BotonReaparecer", "Reaparecer", UiPlace.At(UiAnchor.Center, new Vector2(0, -40), new Vector2(240, 70)),
+            CaptionSize, ButtonColor, LabelColor), Key.Enter);
         c.DeathPanel.SetActive(false);
         return c;
     }
 
-    internal static SceneObject NewCanvas(Scene scene, string name, int order, SceneObject? parent = null)
-    {
-        var o = scene.Create(name, parent);
-        o.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720), SortOrder = order });
-        return o;
-    }
+    internal static SceneObject NewCanvas(Scene scene, string name, int order, SceneObject? parent = null) =>
+        UiBuilder.Canvas(scene, name, order, parent: parent).Owner;
 
-    private Button MakeButton(Scene scene, SceneObject parent, string name, string label, Key key, string keyName,
-        Vector2 anchor, Vector2 position, Vector2? size = null, Color? color = null, ImageFill fill = ImageFill.None, Color fillColor = default)
+    private Button Button(SceneObject parent, string name, string caption, UiPlace place, Color? color = null) =>
+        UiBuilder.Button(parent, name, caption, place, CaptionSize, color ?? ButtonColor, LabelColor);
+
+    private Button Keyed(Button button, params Key[] keys)
     {
-        var o = Panel(scene, parent, name, anchor, position, size ?? new Vector2(125, 70), color ?? ButtonColor);
-        var button = o.Add(new Button { TargetGraphic = o.Get<Image>() });
-        lastFill = null;
-        if (fill != ImageFill.None)
-        {
-            // Under the label, so the text stays readable over the fill.
-            var f = scene.Create("Relleno", o);
-            Props.Rect(f).Stretch();
-            lastFill = f.Add(new Image { Color = fillColor, Fill = fill, FillAmount = 0f, RaycastTarget = false });
-        }
-        Label(scene, o, "Texto", $"{label}\n[{keyName}]", 17, LabelColor);
-        KeyTable.Add((button, key));
+        foreach (var k in keys) KeyTable.Add((button, k));
         return button;
-    }
-
-    internal static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
-    {
-        var o = scene.Create(name, parent);
-        Props.Rect(o).Place(anchor, position, size, pivot);
-        o.Add(new Image { Color = color });
-        return o;
-    }
-
-    internal static Text Label(Scene scene, SceneObject parent, string name, string value, float size, Color color, float inset = 4)
-    {
-        var o = scene.Create(name, parent);
-        Props.Rect(o).Stretch(inset);
-        return o.Add(new Text { Value = value, FontSize = size, Color = color });
     }
 }

@@ -34,12 +34,15 @@ public static class Escena1Lives
         var centre = new Vector2(0.5f, 0.5f);
         var at = useLife.Rect;
 
-        UiBuilder.Label(deathPanel, "Vidas", "Vidas:", centre, new Vector2(-70, -125), new Vector2(160, 44), 32, TextAlignment.Right, TextColor);
+        var caption = UiBuilder.Label(deathPanel, "Vidas", "Vidas:", centre, new Vector2(-70, -125), new Vector2(160, 44), 32, TextAlignment.Right, TextColor);
         var lifeText = UiBuilder.Label(deathPanel, "Numero vidas", "", centre, new Vector2(50, -125), new Vector2(60, 44), 32, TextAlignment.Left, TextColor);
 
-        var watch = UiBuilder.Button(deathPanel, "BotonVerAnuncio", "Ver anuncio [A]", centre, at.AnchoredPosition, at.SizeDelta, 24);
+        var watch = UiBuilder.Button(deathPanel, "BotonVerAnuncio", "Ver anuncio", centre, at.AnchoredPosition, at.SizeDelta, 24);
         watch.Owner.Get<Image>()!.Color = AdvertColor;
-        watch.Owner.GetInChildren<Text>(true)!.Color = TextColor;
+        var watchCaption = MenuAdverts.Caption(watch);
+        watchCaption.Color = TextColor;
+        MenuAdverts.Localize(caption, "vidas");
+        MenuAdverts.Localize(watchCaption, "ver.anuncio");
         var status = UiBuilder.Label(deathPanel, "Estado anuncio", "", centre, new Vector2(0, -175), new Vector2(500, 36), 24, color: StatusColor);
         ControlKeys.Register(scene, [(watch, Key.A)]);
 

@@ -20,21 +20,21 @@ internal static class Escena1Sanity
     private static readonly Color ButtonTint = new(0.1f, 0.1f, 0.11f, 0.8f);
     private static readonly Color Label = new(0.85f, 0.85f, 0.8f);
 
-    /// <summary>The meter, its panel and buttons on <paramref name="canvas"/>, pulsing the player's flashlight; <paramref name="lamps"/> die at the scare.</summary>
-    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, SceneObject[] lamps, DificultadData data)
+    /// <summary>
+    /// The meter, with its button and then its panel down <paramref name="column"/> on <paramref name="canvas"/>,
+    /// pulsing the player's flashlight; <paramref name="lamps"/> die at the scare.
+    /// </summary>
+    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, UiStack column, SceneObject[] lamps, DificultadData data)
     {
-
-        var panel = scene.Create("PanelCordura", canvas);
-        panel.Add(new RectTransform()).Place(new Vector2(0, 1), new Vector2(20, -112), new Vector2(230, 84), new Vector2(0, 1));
-        panel.Add(new Image { Sprite = new Sprite("cordura", placeholder: PanelTint) });
-        var text = scene.Create("TextoCordura", panel);
-        text.Add(new RectTransform()).Stretch(8);
-        var label = text.Add(new Text { Value = "C: 100%", FontSize = 40, Bold = true, Color = CorduraMenuScript.Verde });
-
-        var close = UiButton(scene, panel, "CerrarCordura", "X", new Vector2(1, 1), new Vector2(-4, -4), new Vector2(26, 26), new Vector2(1, 1));
-        // Below the controls' hint line at the top left; M on the keyboard presses it.
-        var toggle = UiButton(scene, canvas, "BotonCordura", "Cordura [M]", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 48), new Vector2(0, 1));
+        // M on the keyboard presses it.
+        var toggle = UiBuilder.Button(canvas, "BotonCordura", "Cordura", column.Next(new Vector2(150, 48)), 22, ButtonTint, Label);
         scene.World.Interface.MapKey(Key.M, toggle.Owner.Name);
+
+        var panel = UiBuilder.Element(canvas, "PanelCordura", column.Next(new Vector2(230, 84), extraGap: 4));
+        panel.Add(new Image { Sprite = new Sprite("cordura", placeholder: PanelTint) });
+        var text = UiBuilder.Element(panel, "TextoCordura", UiPlace.Fill(8));
+        var label = text.Add(new Text { Value = "C: 100%", FontSize = 40, Bold = true, Color = CorduraMenuScript.Verde });
+        var close = UiBuilder.Button(panel, "CerrarCordura", "X", UiPlace.At(UiAnchor.TopRight, new Vector2(-4, -4), new Vector2(26, 26)), 22, ButtonTint, Label);
 
         // On the meter's own object, which stays on: a death switches the player off, and the
         // heartbeat, played once when sanity reaches 30, must beat on after the respawn.
@@ -68,15 +68,6 @@ internal static class Escena1Sanity
         toggle.OnClick.Bind(cooldown, nameof(CorduraButtonScript.OnCorduraButtonPressed));
         close.OnClick.Bind(meter, nameof(CorduraMenuScript.CloseCorduraMenu));
         return meter;
-    }
-
-    private static Button UiButton(Scene scene, SceneObject parent, string name, string caption,
-        Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot)
-    {
-        var o = Escena1Controls.Panel(scene, parent, name, anchor, at, size, ButtonTint, pivot);
-        var button = o.Add(new Button());
-        Escena1Controls.Label(scene, o, "Texto", caption, 22, Label, inset: 0);
-        return button;
     }
 
     // A dark red wash over the whole view, on a canvas of its own so the kill's hiding of the controls

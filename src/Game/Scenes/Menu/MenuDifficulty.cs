@@ -80,9 +80,9 @@ public static class MenuDifficulty
             });
         }
 
-        var confirm = MenuStyle.Button(panel, "Empezar", "boton.empezar", "Espacio", new Vector2(0.5f, 0), new Vector2(-140, 60),
+        var confirm = MenuStyle.Button(panel, "Empezar", "boton.empezar", new Vector2(0.5f, 0), new Vector2(-140, 60),
             new Vector2(260, 56), 28, TextAlignment.Center);
-        var back = MenuStyle.Button(panel, "Volver dificultad", "boton.volver", "Esc", new Vector2(0.5f, 0), new Vector2(150, 60),
+        var back = MenuStyle.Button(panel, "Volver dificultad", "boton.volver", new Vector2(0.5f, 0), new Vector2(150, 60),
             new Vector2(220, 56), 28, TextAlignment.Center);
 
         // On an object that is on from the start: the loading panel is hidden, and the lists preset, as the menu opens.

@@ -49,14 +49,14 @@ public static class MenuScene
         motto.Rect.Pivot = new Vector2(0, 1);
 
         var column = UiBuilder.Element(canvas, "Botones", new Vector2(0, 1), new Vector2(90, -275), new Vector2(430, 400), new Vector2(0, 1));
-        Button Item(int row, string name, string key, string hotkey) =>
-            MenuStyle.Button(column, name, key, hotkey, new Vector2(0, 1), new Vector2(0, -row * 64), new Vector2(430, 54));
-        var play = Item(0, "Jugar", "boton.jugar", "Intro");
-        var yard = Item(1, "Patio", "boton.patio", "P");
-        var lobby = Item(2, "Multijugador", "boton.multijugador", "M");
-        var cards = Item(3, "Cartas", "boton.cartas", "B");
-        var settings = Item(4, "Ajustes", "boton.ajustes", "A");
-        var quit = Item(5, "Salir", "boton.salir", "Q");
+        Button Item(int row, string name, string key) =>
+            MenuStyle.Button(column, name, key, new Vector2(0, 1), new Vector2(0, -row * 64), new Vector2(430, 54));
+        var play = Item(0, "Jugar", "boton.jugar");
+        var yard = Item(1, "Patio", "boton.patio");
+        var lobby = Item(2, "Multijugador", "boton.multijugador");
+        var cards = Item(3, "Cartas", "boton.cartas");
+        var settings = Item(4, "Ajustes", "boton.ajustes");
+        var quit = Item(5, "Salir", "boton.salir");
         foreach (var b in new[] { play, yard, lobby, cards, settings, quit }) b.Rect.Pivot = new Vector2(0, 1);
 
         var loading = LoadingPanel.Build(top);

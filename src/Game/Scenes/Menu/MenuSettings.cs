@@ -48,7 +48,7 @@ public static class MenuSettings
         MenuStyle.Label(panel, "Idioma titulo", "ajustes.idioma", top, new Vector2(0, -100), new Vector2(540, 34), 26, MenuStyle.Dim,
             TextAlignment.Left);
         Button Language(string name, string key, float x) =>
-            MenuStyle.Button(panel, name, key, null, top, new Vector2(x, -145), new Vector2(170, 48), 26, TextAlignment.Center);
+            MenuStyle.Button(panel, name, key, top, new Vector2(x, -145), new Vector2(170, 48), 26, TextAlignment.Center);
         var en = Language("English", "idioma.en", -185);
         var es = Language("Español", "idioma.es", 0);
         var pt = Language("Português", "idioma.pt", 185);
@@ -63,14 +63,14 @@ public static class MenuSettings
         MenuStyle.Caption(toggleText, "ajustes.fps");
         toggle.CheckColor = MenuStyle.Edge;
 
-        var close = MenuStyle.Button(panel, inGame ? "Continuar" : "Cerrar ajustes", inGame ? "pausa.continuar" : "boton.cerrar", "Esc",
+        var close = MenuStyle.Button(panel, inGame ? "Continuar" : "Cerrar ajustes", inGame ? "pausa.continuar" : "boton.cerrar",
             new Vector2(0.5f, 0), new Vector2(inGame ? -160 : 0, inGame ? 100 : 50), new Vector2(260, 54), 28, TextAlignment.Center);
         Button? toMenu = null, quit = null;
         if (inGame)
         {
-            toMenu = MenuStyle.Button(panel, "Menu principal", "pausa.menu", "Tab", new Vector2(0.5f, 0), new Vector2(140, 100),
+            toMenu = MenuStyle.Button(panel, "Menu principal", "pausa.menu", new Vector2(0.5f, 0), new Vector2(140, 100),
                 new Vector2(300, 54), 28, TextAlignment.Center);
-            quit = MenuStyle.Button(panel, "Salir pausa", "boton.salir", "F10", new Vector2(0.5f, 0), new Vector2(0, 36),
+            quit = MenuStyle.Button(panel, "Salir pausa", "boton.salir", new Vector2(0.5f, 0), new Vector2(0, 36),
                 new Vector2(260, 54), 28, TextAlignment.Center);
         }
 

@@ -42,8 +42,8 @@ public static class MenuStyle
         return Caption(t, key);
     }
 
-    /// <summary>A dark button with a red edge at its left and its key in brackets after the caption.</summary>
-    public static Button Button(SceneObject parent, string name, string key, string? hotkey, Vector2 anchor, Vector2 at, Vector2 size,
+    /// <summary>A dark button with a red edge at its left (the host draws its key at its right).</summary>
+    public static Button Button(SceneObject parent, string name, string key, Vector2 anchor, Vector2 at, Vector2 size,
         float fontSize = 30, TextAlignment align = TextAlignment.Left)
     {
         var o = UiBuilder.Element(parent, name, anchor, at, size);
@@ -54,7 +54,7 @@ public static class MenuStyle
         var text = UiBuilder.FillLabel(o, "", fontSize, align, Ink, 0);
         text.Rect.SizeDelta = new Vector2(-44, 0);
         text.Typeface = BodyFace;
-        Caption(text, key, hotkey == null ? "{0}" : "{0}  [" + hotkey + "]");
+        Caption(text, key);
         return b;
     }
 

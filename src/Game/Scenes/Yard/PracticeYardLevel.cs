@@ -106,22 +106,14 @@ public static class PracticeYardLevel
 
     private static void BuildPanel(Scene scene, PlayerMovement cart)
     {
-        var canvasObj = scene.Create("Controles patio");
-        canvasObj.Add(new Canvas { ReferenceResolution = new Vector2(1280, 720) });
-        var help = scene.Create("Ayuda", canvasObj);
-        Props.Rect(help).Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(900, 60), new Vector2(0, 1));
-        help.Add(new Text
-        {
-            Value = "WASD: andar (el carro rojo obedece las mismas teclas)   ·   ratón: mirar   ·   Espacio: salta la pelota",
-            FontSize = 18, Color = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.Left,
-        });
-        var label = scene.Create("Texto velocidad", canvasObj);
-        Props.Rect(label).Place(new Vector2(0, 0), new Vector2(20, 70), new Vector2(300, 26), new Vector2(0, 0));
-        label.Add(new Text { Value = "Velocidad del carro", FontSize = 18, Color = new Color(0.95f, 0.92f, 0.85f), Alignment = TextAlignment.Left });
-        var sliderObj = scene.Create("Velocidad carro", canvasObj);
-        Props.Rect(sliderObj).Place(new Vector2(0, 0), new Vector2(20, 30), new Vector2(300, 30), new Vector2(0, 0));
-        var slider = sliderObj.Add(new Slider { MinValue = 0f, MaxValue = 8f });
-        slider.SetValueWithoutNotify(cart.velocidad);
+        var ink = new Color(0.95f, 0.92f, 0.85f);
+        var canvas = UiBuilder.Canvas(scene, "Controles patio").Owner;
+        UiBuilder.Label(canvas, "Ayuda", "WASD: andar (el carro rojo obedece las mismas teclas)   ·   ratón: mirar   ·   Espacio: salta la pelota",
+            UiPlace.At(UiAnchor.TopLeft, new Vector2(20, -20), new Vector2(900, 60)), 18, TextAlignment.Left, ink);
+        // The slider at the bottom left with its caption above it.
+        var corner = UiStack.Column(UiAnchor.BottomLeft, new Vector2(20, 30), 10);
+        var slider = UiBuilder.Slider(canvas, "Velocidad carro", corner.Next(new Vector2(300, 30)), 0f, 8f, cart.velocidad);
+        UiBuilder.Label(canvas, "Texto velocidad", "Velocidad del carro", corner.Next(new Vector2(300, 26)), 18, TextAlignment.Left, ink);
         slider.OnValueChanged.Bind(cart, nameof(PlayerMovement.SetSpeed));
     }
 }

@@ -125,9 +125,17 @@ public class Escena1LevelTests
         {
             var keys = map.Where(kv => kv.Value == b.Owner.Name).Select(kv => kv.Key).ToList();
             Assert.True(keys.Count > 0, $"'{b.Owner.Name}' has no key");
+            // The caption is the plain word; the host shows the hint made from the key map.
             var label = b.Owner.GetInChildren<Text>(includeInactive: true)!.Value;
-            Assert.Contains("[", label);
+            Assert.DoesNotContain("[", label);
+            Assert.Equal(KeyNames.Hint(keys), KeyNames.Hint(l.World.Interface.KeysFor(b.Owner.Name)));
         }
+        string HintOf(string button) => KeyNames.Hint(l.World.Interface.KeysFor(button));
+        Assert.Equal("[Space]", HintOf("Boton saltar"));
+        Assert.Equal("[Shift]", HintOf("Boton correr"));
+        Assert.Equal("[Enter]", HintOf("BotonReaparecer"));
+        Assert.Equal("[E]", HintOf("Boton agarrar"));
+        Assert.Equal("[M]", HintOf("BotonCordura"));
         Assert.Equal(buttons.Select(b => b.Owner.Name).Distinct().Order(), buttons.Select(b => b.Owner.Name).Order());
     }
 
