@@ -94,9 +94,10 @@ public sealed class StoryDialogueUi
     /// <summary>A pair of answer buttons with their captions and keys, side by side under the dialogue line.</summary>
     private (Button First, Button Second) AnswerButtons(string name, LocalizedText first, LocalizedText second)
     {
-        var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(720, 86));
-        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-190, 0), new Vector2(340, 86));
-        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(190, 0), new Vector2(340, 86));
+        // Narrow enough to stay clear of the controls down both sides of the screen.
+        var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(520, 86));
+        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-135, 0), new Vector2(250, 86));
+        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(135, 0), new Vector2(250, 86));
         // Hidden until their dialogue shows them.
         a.Owner.SetActive(false);
         b.Owner.SetActive(false);
@@ -133,7 +134,7 @@ public sealed class StoryDialogueUi
         var o = UiBuilder.Element(parent, name, anchor ?? new Vector2(0.5f, 0.5f), at, size);
         o.Add(new Image { Color = ButtonTint });
         var button = o.Add(new Button());
-        var label = UiBuilder.FillLabel(o, "", 30, color: Line, inset: 6);
+        var label = UiBuilder.FillLabel(o, "", 26, color: Line, inset: 6);
         // The host shows the key that presses it.
         Localize(label, caption);
         return button;
