@@ -78,6 +78,9 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a timed sequence; its first step runs at once.</summary>
     public TimedSequence StartSequence(IEnumerator routine) => Game.Sequences.Start(this, routine);
 
+    /// <summary>How many timed sequences this behaviour has running now.</summary>
+    public int RunningSequenceCount => sequences.Count(s => s.IsRunning);
+
     /// <summary>Stops one sequence of this behaviour.</summary>
     public void StopSequence(TimedSequence? sequence)
     {

@@ -32,6 +32,18 @@ public sealed class RenderingSystem : IWorldSystem
         return list;
     }
 
+    /// <summary>
+    /// Every camera whose object is active, enabled or not, in creation order (a stable order: switching
+    /// objects on and off does not move a camera in it). A view switched off by its object is left out;
+    /// one whose component alone is disabled is listed.
+    /// </summary>
+    public List<Camera> CamerasOnActiveObjects()
+    {
+        var list = new List<Camera>(cameras.Count);
+        foreach (var c in cameras) if (!c.IsDestroyed && !c.Owner.PendingDestroy && c.Owner.IsAlive) list.Add(c);
+        return list;
+    }
+
     /// <summary>The first enabled camera (in creation order) whose object is tagged "MainCamera", or null.</summary>
     public Camera? MainCamera
     {

@@ -26,5 +26,6 @@ public static class BuildList
         ThreatDemos.Register(world);
         PlayerDemos.Register(world);
         AdvertDemos.Register(world);
+        StoryDemos.Register(world);
     }
 }

@@ -45,7 +45,7 @@ public static class PlaceholderScene
         yard.OnClick.AddListener(() => world.Scenes.Load(Yard.PracticeYardScene.Name));
         var cards = UiBuilder.Button(canvas, "Cartas", "Batalla de cartas", menu.Next(size), 30);
         cards.OnClick.AddListener(() => world.Scenes.Load(Cartas.CartasScene.Name));
-        var lobby = UiBuilder.Button(canvas, "Multijugador", "Multijugador", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(360, 64), 30);
+        var lobby = UiBuilder.Button(canvas, "Multijugador", "Multijugador", menu.Next(size), 30);
         lobby.OnClick.AddListener(() => world.Scenes.Load(Lobby.LobbyScene.Name));
         ControlKeys.Register(scene, [(play, Key.Enter), (yard, Key.P), (cards, Key.B), (lobby, Key.M)]);
         MenuAdverts.Build(scene, canvas);

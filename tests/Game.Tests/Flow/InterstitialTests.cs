@@ -156,12 +156,8 @@ public class InterstitialTests
         var notice = game.World.FindComponent<CheckInternet>()!.noInternetPanel!;
         Assert.False(notice.ActiveSelf);
         // The game's own services do not run here, and a test world has no network: the first probe fails.
-        for (int i = 0; i < 10 && !notice.ActiveSelf; i++)
-        {
-            if (game.World.Web.InFlightCount > 0) game.World.MainThread.WaitForWork(TimeSpan.FromSeconds(5));
-            game.Frame();
-        }
-        Assert.True(notice.ActiveSelf);
+        game.RunUntil(() => game.World.Web.InFlightCount > 0, 5);
+        game.Host.RunUntilPosted(() => notice.ActiveSelf, 10);
 
         var rect = notice.Get<RectTransform>()!.ScreenRect;
         Assert.Null(game.World.Interface.Raycast(rect.Center));

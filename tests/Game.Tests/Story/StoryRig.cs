@@ -32,13 +32,13 @@ internal sealed class StoryRig
     public static StoryRig Escena1(float dt, StoryTexts? texts = null, bool withAfterDeath = true, float startScale = 1f) =>
         Make(dt, texts, startScale, (scene, rig, root, off, slowed) =>
         {
-            rig.First = Escena1Story.AddFirst(scene, root, rig.Ui, rig.View, off, slowed);
-            if (withAfterDeath) rig.AfterDeath = Escena1Story.AddAfterDeath(scene, root, rig.Ui, rig.View, off, slowed, rig.First);
+            rig.First = Escena1Story.AddFirst(root, rig.Ui, rig.View, off, slowed);
+            if (withAfterDeath) rig.AfterDeath = Escena1Story.AddAfterDeath(root, rig.Ui, rig.View, off, slowed, rig.First);
         });
 
     /// <summary>The hospital's dialogue.</summary>
     public static StoryRig Hospital(float dt, StoryTexts? texts = null) =>
-        Make(dt, texts, 1f, (scene, rig, root, off, slowed) => rig.Later = HospitalStory.AddDialogue(scene, root, rig.Ui, rig.View, off, slowed));
+        Make(dt, texts, 1f, (scene, rig, root, off, slowed) => rig.Later = HospitalStory.AddDialogue(root, rig.Ui, rig.View, off, slowed));
 
     private static StoryRig Make(float dt, StoryTexts? texts, float startScale,
         Action<Scene, StoryRig, SceneObject, SceneObject?[], AudioSource?[]> add)

@@ -11,7 +11,7 @@ internal static class AutoCar
     private static readonly Color Dark = new(0.04f, 0.04f, 0.045f);
     private static readonly Color Chrome = new(0.5f, 0.5f, 0.52f);
     private static readonly Color Glass = new(0.12f, 0.16f, 0.2f, 0.35f);
-    private static readonly Color Cabin = new(0.07f, 0.065f, 0.06f);
+    private static readonly Color Cabin = new(0.16f, 0.15f, 0.14f);
     private static readonly Color HeadGlow = new(2.2f, 2.1f, 1.7f);
     private static readonly Color TailGlow = new(1.6f, 0.05f, 0.03f);
 

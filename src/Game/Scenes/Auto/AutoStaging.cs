@@ -34,12 +34,12 @@ internal static class AutoStaging
 
         var inside = scene.Create("Camara interior", car.Root).At(car.DriverEyes, new Vector3(3, 0, 0));
         inside.Tag = "MainCamera";
-        refs.InsideCamera = inside.Add(new Camera { FieldOfView = 72, NearPlane = 0.05f, FarPlane = 150f, Background = AutoRoad.Night });
+        refs.InsideCamera = inside.Add(new Camera { FieldOfView = 78, NearPlane = 0.05f, FarPlane = 150f, Background = AutoRoad.Night });
         inside.Add(new AudioListener());
         inside.Add(new CameraShake());      // the engine catching as the scene opens
         // The dials' faint glow, so the dashboard and the wheel read against the night.
         scene.Create("Luz salpicadero", car.Root).At(new Vector3(-0.3f, 1.05f, 0.1f))
-            .Add(new Light { Kind = LightKind.Point, Color = new Color(0.5f, 0.8f, 0.75f), Intensity = 0.5f, Range = 1.6f });
+            .Add(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.75f, 0.7f), Intensity = 0.9f, Range = 2.2f });
         // Behind and to the left of the car, a little above it, looking down the road past it.
         var outside = scene.Create("Camara exterior", car.Root).At(new Vector3(-2.8f, 2.3f, -7.2f), new Vector3(10, 14, 0));
         outside.Tag = "MainCamera";
@@ -144,7 +144,7 @@ internal static class AutoStaging
         });
         ps.Material = new Material(Material.Sprite);
         var fire = scene.Create("Brasas", car.Root).At(new Vector3(0.2f, 0.7f, 1.5f));
-        fire.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.45f, 0.15f), Intensity = 1.3f, Range = 7f });
+        fire.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.45f, 0.15f), Intensity = 2.2f, Range = 9f });
         ParticleLooks.Flame(fire.Add(new ParticleSystem()));
 
         // Shattered glass thrown across the road, catching the light.
@@ -161,7 +161,7 @@ internal static class AutoStaging
         AutoRoad.Fir(scene, wreck, new Vector3(5.6f, 0, z + 4.5f), 1.4f);
 
         // From the road ahead of the wreck, looking back at its crushed front against the tree.
-        var cam = scene.Create("Camara choque", wreck).At(new Vector3(0.6f, 1.3f, z + 7.5f));
+        var cam = scene.Create("Camara choque", wreck).At(new Vector3(1.2f, 1.25f, z + 6.6f));
         cam.Transform.LookAt(new Vector3(3.9f, 0.6f, z + 3.2f));
         cam.Transform.LocalRotation *= MathUtil.AngleAxis(-7f, Vector3.UnitZ);
         cam.Tag = "MainCamera";

@@ -17,10 +17,10 @@ namespace Cordura.Game.Scenes.Escena1;
 /// </summary>
 internal sealed class Escena1Story
 {
-    /// <summary>Where the observation camera hangs: high over the south half, looking down across the building.</summary>
-    public static readonly Vector3 ObservationAt = new(0f, 26f, -30f);
+    /// <summary>Where the observation camera hangs: over the corridors' crossing, looking straight down on the maze.</summary>
+    public static readonly Vector3 ObservationAt = new(0f, 15f, 0f);
 
-    public static readonly Vector3 ObservationAngles = new(48f, 0f, 0f);
+    public static readonly Vector3 ObservationAngles = new(90f, 0f, 0f);
 
     /// <summary>The object holding the dialogues, the subtitle, the ambience and the observation camera.</summary>
     public required SceneObject Root { get; init; }
@@ -46,14 +46,14 @@ internal sealed class Escena1Story
 
         // The observation camera brings its own cold light: the lab's floodlight over the roofless building.
         var view = scene.Create("Camara observacion", root).At(ObservationAt, ObservationAngles);
-        var observation = view.Add(new Camera { Depth = 20, FieldOfView = 55f, FarPlane = 120f, Background = new Color(0.01f, 0.012f, 0.015f) });
-        view.Add(new Light { Kind = LightKind.Directional, Intensity = 1.1f, Color = new Color(0.75f, 0.88f, 1f) });
+        var observation = view.Add(new Camera { Depth = 20, FieldOfView = 70f, FarPlane = 120f, Background = new Color(0.01f, 0.012f, 0.015f) });
+        view.Add(new Light { Kind = LightKind.Directional, Intensity = 5f, Color = new Color(0.75f, 0.88f, 1f) });
 
         SceneObject?[] off = [controls.PlayerInterface, enemy.Owner, level.Building.Root.FindChild("Techo")];
         AudioSource?[] slowed = [ambience, sanity.heartBeatSound, enemy.footstepSound];
 
-        var first = AddFirst(scene, root, ui, observation, off, slowed);
-        var afterDeath = AddAfterDeath(scene, root, ui, observation, off, slowed, first);
+        var first = AddFirst(root, ui, observation, off, slowed);
+        var afterDeath = AddAfterDeath(root, ui, observation, off, slowed, first);
 
         var opening = scene.Create("Subtitulo inicial", root).Add(new SubtitleManager
         {
@@ -64,37 +64,23 @@ internal sealed class Escena1Story
     }
 
     /// <summary>The first dialogue, on the scene's timer.</summary>
-    internal static PsychologicalHorrorScript AddFirst(Scene scene, SceneObject root, StoryDialogueUi ui, Camera view,
-        SceneObject?[] off, AudioSource?[] slowed)
-    {
-        var (b1, b2) = ui.AnswerButtons("Respuestas", Entry("escena1.boton1"), Entry("escena1.boton2"));
-        var first = scene.Create("Dialogo", root).Add(new PsychologicalHorrorScript
+    internal static PsychologicalHorrorScript AddFirst(SceneObject root, StoryDialogueUi ui, Camera view,
+        SceneObject?[] off, AudioSource?[] slowed) =>
+        ui.Add(root, "Dialogo", "escena1", view, off, slowed, new PsychologicalHorrorScript
         {
             localizedDialogue1 = Entry("escena1.pregunta"),
-            localizedResult1 = Entry("escena1.resultado1"),
-            localizedResult2 = Entry("escena1.resultado2"),
-            localizedResult3 = Entry("escena1.resultado3"),
-            localizedResult4 = Entry("escena1.resultado4"),
+            localizedResult1 = Entry("escena1.resultado1"), localizedResult2 = Entry("escena1.resultado2"),
+            localizedResult3 = Entry("escena1.resultado3"), localizedResult4 = Entry("escena1.resultado4"),
         });
-        ui.Stage(first, b1, b2, view, off, slowed, "escena1");
-        return first;
-    }
 
     /// <summary>The dialogue once the figure is down and the first dialogue is over.</summary>
-    internal static EnemyDeathHandler AddAfterDeath(Scene scene, SceneObject root, StoryDialogueUi ui, Camera view,
-        SceneObject?[] off, AudioSource?[] slowed, PsychologicalHorrorScript first)
-    {
-        var (b1, b2) = ui.AnswerButtons("Respuestas muerte", Entry("escena1.muerte.boton1"), Entry("escena1.muerte.boton2"));
-        var afterDeath = scene.Create("Dialogo muerte", root).Add(new EnemyDeathHandler
+    internal static EnemyDeathHandler AddAfterDeath(SceneObject root, StoryDialogueUi ui, Camera view,
+        SceneObject?[] off, AudioSource?[] slowed, PsychologicalHorrorScript first) =>
+        ui.Add(root, "Dialogo muerte", "escena1.muerte", view, off, slowed, new EnemyDeathHandler
         {
             psychologicalHorrorScript = first,
             localizedInitialQuestion = Entry("escena1.muerte.pregunta"),
-            localizedResponse1 = Entry("escena1.muerte.resultado1"),
-            localizedResponse2 = Entry("escena1.muerte.resultado2"),
-            localizedResponse3 = Entry("escena1.muerte.resultado3"),
-            localizedResponse4 = Entry("escena1.muerte.resultado4"),
+            localizedResponse1 = Entry("escena1.muerte.resultado1"), localizedResponse2 = Entry("escena1.muerte.resultado2"),
+            localizedResponse3 = Entry("escena1.muerte.resultado3"), localizedResponse4 = Entry("escena1.muerte.resultado4"),
         });
-        ui.Stage(afterDeath, b1, b2, view, off, slowed, "escena1.muerte");
-        return afterDeath;
-    }
 }

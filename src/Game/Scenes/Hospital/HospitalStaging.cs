@@ -152,7 +152,7 @@ internal static class HospitalStaging
     private static void Slime(Scene scene, SceneObject root)
     {
         var points = new List<SceneObject?>();
-        foreach (var p in new[] { new Vector3(1.2f, 0.08f, -1.2f), new Vector3(2.9f, 0.08f, -0.4f), new Vector3(3.0f, 0.08f, -3.6f), new Vector3(1.4f, 0.08f, -4.2f) })
+        foreach (var p in new[] { new Vector3(1.6f, 0.08f, 0.2f), new Vector3(3.2f, 0.08f, 0.6f), new Vector3(3.3f, 0.08f, -2.2f), new Vector3(2.2f, 0.08f, -1.6f) })
             points.Add(Props.Point(scene, "Punto moco", p, root));
         var crawler = scene.Create("Moco", root).At(points[0]!.Transform.Position);
         Props.Shape(scene, "Masa", PrimitiveMesh.Sphere, new Vector3(0, 0.05f, 0), new Vector3(0.5f, 0.2f, 0.7f), new Color(0.15f, 0.45f, 0.12f), crawler,
@@ -221,13 +221,13 @@ internal static class HospitalStaging
         o.Add(new NewBehaviourScript1());
     }
 
-    /// <summary>The scene's own buttons: call the lift, quiet the monitor, drag a floating chart, and the red warning.</summary>
+    /// <summary>The scene's own buttons, top left under the hint, clear of the subtitles: call the lift, quiet the monitor, drag a floating chart; and the red warning.</summary>
     private static void Controls(Scene scene, HospitalRefs refs)
     {
         var canvas = refs.Canvas!;
         var liftDoor = Props.Box(scene, "Puerta ascensor", new Vector3(-HospitalRoom.CorridorEnd - 0.05f, 1.1f, (HospitalRoom.CorridorNear + HospitalRoom.CorridorFar) / 2),
             new Vector3(0.08f, 2.2f, 1.8f), new Color(0.5f, 0.52f, 0.55f), refs.Room);
-        var lift = UiBuilder.Button(canvas, "Boton ascensor", "Llamar ascensor", new Vector2(0, 0.5f), new Vector2(150, 90), new Vector2(240, 50), 18);
+        var lift = UiBuilder.Button(canvas, "Boton ascensor", "Llamar ascensor", new Vector2(0, 1), new Vector2(150, -70), new Vector2(240, 46), 18);
         // Slow enough that the 7 s the button allows slide the door just clear of the opening.
         var mover = lift.Owner.Add(new ButtonController { objectToMove = liftDoor, moveSpeed = 0.26f });
         lift.OnClick.Bind(mover, nameof(ButtonController.StartMoving));
@@ -235,7 +235,7 @@ internal static class HospitalStaging
         var shake = refs.Head!.Add(new CameraShake());
         lift.OnClick.Bind(shake, nameof(CameraShake.ShakeCamera));
 
-        var quiet = UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor", new Vector2(0, 0.5f), new Vector2(150, 30), new Vector2(240, 50), 18);
+        var quiet = UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor", new Vector2(0, 1), new Vector2(150, -125), new Vector2(240, 46), 18);
         var hum = refs.Room!.FindChild("Sonido sala")?.Get<AudioSource>();
         var reducer = quiet.Owner.Add(new VolumeReducerOnUIButton { audioSource = hum });
         quiet.OnClick.Bind(reducer, nameof(VolumeReducerOnUIButton.ReduceVolume));
@@ -245,7 +245,7 @@ internal static class HospitalStaging
         Props.Shape(scene, "Hoja", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.3f, 0.4f, 0.01f), new Color(0.85f, 0.83f, 0.75f), chart, emission: new Color(0.06f, 0.06f, 0.05f));
         Props.Shape(scene, "Pinza", PrimitiveMesh.Cube, new Vector3(0, 0.18f, -0.01f), new Vector3(0.12f, 0.05f, 0.02f), Steel, chart);
         var drag = chart.Add(new ButtonMovement { speed = 1.2f });
-        var tab = UiBuilder.Button(canvas, "Pestana ficha", "Mantén y arrastra: la ficha", new Vector2(0, 0.5f), new Vector2(150, -30), new Vector2(240, 50), 18);
+        var tab = UiBuilder.Button(canvas, "Pestana ficha", "Mantén y arrastra: la ficha", new Vector2(0, 1), new Vector2(150, -180), new Vector2(240, 46), 18);
         var events = tab.Owner.Add(new PointerEventBindings());
         events.Pressed.Bind(drag, nameof(ButtonMovement.OnPointerDown));
         events.Dragged.Bind(drag, nameof(ButtonMovement.OnDrag));

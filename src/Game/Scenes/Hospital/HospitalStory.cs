@@ -50,7 +50,7 @@ internal sealed class HospitalStory
         var observation = view.Add(new Camera { Depth = 20, FieldOfView = 70f, Background = new Color(0.01f, 0.012f, 0.015f) });
 
         SceneObject?[] off = [refs.ControlsCanvas?.Parent ?? refs.ControlsCanvas];
-        var dialogue = AddDialogue(scene, root, ui, observation, off, [monitor]);
+        var dialogue = AddDialogue(root, ui, observation, off, [monitor]);
 
         var waking = scene.Create("Subtitulo despertar", root).Add(new SubtitleManager
         {
@@ -69,19 +69,12 @@ internal sealed class HospitalStory
     }
 
     /// <summary>The hospital's dialogue, on its own timer.</summary>
-    internal static NewSceneHandler AddDialogue(Scene scene, SceneObject root, StoryDialogueUi ui, Camera view,
-        SceneObject?[] off, AudioSource?[] slowed)
-    {
-        var (b1, b2) = ui.AnswerButtons("Respuestas", Entry("hospital.boton1"), Entry("hospital.boton2"));
-        var dialogue = scene.Create("Dialogo", root).Add(new NewSceneHandler
+    internal static NewSceneHandler AddDialogue(SceneObject root, StoryDialogueUi ui, Camera view,
+        SceneObject?[] off, AudioSource?[] slowed) =>
+        ui.Add(root, "Dialogo", "hospital", view, off, slowed, new NewSceneHandler
         {
             localizedInitialQuestion = Entry("hospital.pregunta"),
-            localizedResponse1 = Entry("hospital.resultado1"),
-            localizedResponse2 = Entry("hospital.resultado2"),
-            localizedResponse3 = Entry("hospital.resultado3"),
-            localizedResponse4 = Entry("hospital.resultado4"),
+            localizedResponse1 = Entry("hospital.resultado1"), localizedResponse2 = Entry("hospital.resultado2"),
+            localizedResponse3 = Entry("hospital.resultado3"), localizedResponse4 = Entry("hospital.resultado4"),
         });
-        ui.Stage(dialogue, b1, b2, view, off, slowed, "hospital");
-        return dialogue;
-    }
 }

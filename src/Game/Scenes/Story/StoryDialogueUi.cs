@@ -24,7 +24,8 @@ public sealed class StoryDialogueUi
     private static readonly Color Line = new(0.95f, 0.94f, 0.9f);
     private static readonly Color Answer = new(0.95f, 0.78f, 0.5f);
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.9f);
-    private static readonly Color ButtonTint = new(0.06f, 0.06f, 0.07f, 0.86f);
+    private static readonly Color ButtonTint = new(0.12f, 0.12f, 0.14f, 0.9f);
+    private static readonly Color PanelButtonTint = new(0.22f, 0.22f, 0.25f, 0.95f);
     private static readonly Color EndBand = new(0f, 0f, 0f, 0.6f);
     private static readonly Color PanelTint = new(0.02f, 0.02f, 0.03f, 0.9f);
     private static readonly Color Title = new(0.85f, 0.16f, 0.12f);
@@ -80,6 +81,7 @@ public sealed class StoryDialogueUi
         title.ShadowColor = Shadow;
         Localize(title, Entry("fin.titulo"));
         ui.BackToTitle = CaptionedButton(ui.EndPanel, "Boton volver inicio", Entry("fin.volver"), new Vector2(0, -40), new Vector2(380, 90));
+        ui.BackToTitle.Owner.Get<Image>()!.Color = PanelButtonTint;
         var world = scene.World;
         ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(PlaceholderScene.Name));
         world.Interface.MapKey(Key.Escape, ui.BackToTitle.Owner.Name);
@@ -90,11 +92,12 @@ public sealed class StoryDialogueUi
     }
 
     /// <summary>A pair of answer buttons with their captions and keys, side by side under the dialogue line.</summary>
-    public (Button First, Button Second) AnswerButtons(string name, LocalizedText first, LocalizedText second)
+    private (Button First, Button Second) AnswerButtons(string name, LocalizedText first, LocalizedText second)
     {
-        var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(720, 86));
-        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-190, 0), new Vector2(340, 86));
-        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(190, 0), new Vector2(340, 86));
+        // Narrow enough to stay clear of the controls down both sides of the screen.
+        var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(520, 86));
+        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-135, 0), new Vector2(250, 86));
+        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(135, 0), new Vector2(250, 86));
         // Hidden until their dialogue shows them.
         a.Owner.SetActive(false);
         b.Owner.SetActive(false);
@@ -102,12 +105,15 @@ public sealed class StoryDialogueUi
     }
 
     /// <summary>
-    /// Gives a dialogue this scene's lines, its own pair of buttons, the end view, what the end switches
-    /// off and what slows with time, and its answer and end entries under <paramref name="prefix"/>.
+    /// Puts a dialogue on a new object under <paramref name="root"/> with its own pair of answer buttons,
+    /// and gives it this scene's lines, the end view, what the end switches off, what slows with time,
+    /// and its captions, answer lines and end text from the entries under <paramref name="prefix"/>.
     /// </summary>
-    public void Stage(ChoiceDialogueSequence d, Button button1, Button button2, Camera view,
-        IEnumerable<SceneObject?> off, IEnumerable<AudioSource?> slowed, string prefix)
+    public T Add<T>(SceneObject root, string name, string prefix, Camera view,
+        IEnumerable<SceneObject?> off, IEnumerable<AudioSource?> slowed, T d) where T : ChoiceDialogueSequence
     {
+        var (button1, button2) = AnswerButtons("Respuestas " + prefix, Entry(prefix + ".boton1"), Entry(prefix + ".boton2"));
+        root.CreateChild(name).Add(d);
         d.dialogueText1 = DialogueText;
         d.dialogueText2 = AnswerText;
         d.button1 = button1;
@@ -120,6 +126,7 @@ public sealed class StoryDialogueUi
         d.localizedChoice1 = Entry(prefix + ".respuesta1");
         d.localizedChoice2 = Entry(prefix + ".respuesta2");
         d.localizedExperimentEnd = Entry(prefix + ".fin");
+        return d;
     }
 
     private static Button CaptionedButton(SceneObject parent, string name, LocalizedText caption, Vector2 at, Vector2 size, Vector2? anchor = null)
@@ -127,7 +134,7 @@ public sealed class StoryDialogueUi
         var o = UiBuilder.Element(parent, name, anchor ?? new Vector2(0.5f, 0.5f), at, size);
         o.Add(new Image { Color = ButtonTint });
         var button = o.Add(new Button());
-        var label = UiBuilder.FillLabel(o, "", 30, color: Line, inset: 6);
+        var label = UiBuilder.FillLabel(o, "", 26, color: Line, inset: 6);
         // The host shows the key that presses it.
         Localize(label, caption);
         return button;
