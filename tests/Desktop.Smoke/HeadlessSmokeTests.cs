@@ -3,7 +3,8 @@ namespace Cordura.Desktop.Smoke;
 public class HeadlessSmokeTests
 {
     [Theory]
-    [InlineData("Inicio")]
+    [InlineData("menu")]
+    [InlineData("creditos")]
     [InlineData("escena1")]
     [InlineData("auto")]
     [InlineData("hospital")]

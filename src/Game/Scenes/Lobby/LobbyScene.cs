@@ -83,7 +83,7 @@ public static class LobbyScene
         {
             // Leaving the lobby leaves the room too.
             world.Network.Shutdown();
-            world.Scenes.Load(PlaceholderScene.Name);
+            world.Scenes.Load(Menu.MenuScene.Name);
         });
         joinPanel.SetActive(false);
         lobbyPanel.SetActive(false);

@@ -83,7 +83,7 @@ public sealed class StoryDialogueUi
         ui.BackToTitle = CaptionedButton(ui.EndPanel, "Boton volver inicio", Entry("fin.volver"), new Vector2(0, -40), new Vector2(380, 90));
         ui.BackToTitle.Owner.Get<Image>()!.Color = PanelButtonTint;
         var world = scene.World;
-        ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(PlaceholderScene.Name));
+        ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(Menu.MenuScene.Name));
         world.Interface.MapKey(Key.Escape, ui.BackToTitle.Owner.Name);
         world.Interface.MapKey(Key.Digit1, Answer1Name);
         world.Interface.MapKey(Key.Digit2, Answer2Name);
