@@ -265,6 +265,6 @@ public class RunAndHideTests
         r.Frames(1);
         r.Input.TouchMove(0, 950, 300);
         r.Frames(1);
-        Assert.Equal(5f, r.Yaw, 2);
+        Assert.Equal(50f * 5f * TouchLook.LookFrameTime, r.Yaw, 2);
     }
 }
