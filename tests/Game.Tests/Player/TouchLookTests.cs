@@ -276,17 +276,10 @@ public class TouchLookTests
     }
 
     [Theory]
-    [InlineData(20)]
-    [InlineData(24)]
-    [InlineData(30)]
-    [InlineData(50)]
-    [InlineData(60)]
-    [InlineData(120)]
+    [MemberData(nameof(PlayerRig.TimerFrameRates), MemberType = typeof(PlayerRig))]
     public void Every_run_lasts_seven_seconds_run_after_run(int fps)
     {
-        var r = PlayerRig.Build();
-        r.Host.FrameStep = 1f / fps;
-        r.Frames(2);
+        var r = PlayerRig.StartedAt(fps);
         for (int run = 1; run <= 3; run++)
         {
             r.RunButtonControl.Click();
