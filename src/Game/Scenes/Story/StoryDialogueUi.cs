@@ -64,11 +64,12 @@ public sealed class StoryDialogueUi
         ui.DialogueText = MakeLine(canvas, "Texto dialogo", new Vector2(0, 400), new Vector2(1100, 130), 40, Line);
         ui.AnswerText = MakeLine(canvas, "Texto respuesta", new Vector2(0, 535), new Vector2(1000, 60), 34, Answer);
 
-        // A dim band across the screen behind the end text; the text and the band are one object, shown together.
-        var band = UiBuilder.Element(canvas, "Texto experimento", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, 300));
+        // A dim band across the screen behind the end text, below the dialogue line, which may keep the
+        // last response; the text and the band are one object, shown together.
+        var band = UiBuilder.Element(canvas, "Texto experimento", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(0, 240), new Vector2(0.5f, 0.5f));
         var bandRect = band.Get<RectTransform>()!;
-        bandRect.AnchorMin = new Vector2(0, 0.5f);
-        bandRect.AnchorMax = new Vector2(1, 0.5f);
+        bandRect.AnchorMin = new Vector2(0, 0.35f);
+        bandRect.AnchorMax = new Vector2(1, 0.35f);
         band.Add(new Image { Color = EndBand, RaycastTarget = false });
         ui.ExperimentText = band.Add(new Text { FontSize = 40, Color = Line, ShadowColor = Shadow });
         // Hidden until an experiment ends (only the hospital's dialogue hides it itself).
