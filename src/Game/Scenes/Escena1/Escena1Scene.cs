@@ -42,11 +42,12 @@ public static class Escena1Scene
         controls.Respawn.OnClick.Bind(respawn, nameof(BotonReaparecer.Reaparecer));
         ControlKeys.Register(scene, controls.KeyTable);
         var lives = Escena1Lives.Build(scene, controls.DeathPanel, controls.Respawn);
+        var goal = Escena1Goal.Build(scene, level, player, controls, enemy, story);
 
         return new Escena1Parts
         {
             Level = level, PlayerParts = player, Controls = controls, Pistol = pistol, Enemy = enemy, Sanity = sanity, Respawn = respawn,
-            Lives = lives, Story = story,
+            Lives = lives, Story = story, Goal = goal,
         };
     }
 

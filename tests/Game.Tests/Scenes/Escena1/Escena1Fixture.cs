@@ -13,7 +13,9 @@ internal sealed class Escena1Fixture
     /// <param name="playerAt">Where the player stands at the start, instead of the spawn point.</param>
     /// <param name="sanityRate">Sanity points lost a minute, written into the shared difficulty before the scene is built.</param>
     /// <param name="withStory">False switches the story off, so its slow motion at 111 s leaves the test's timing alone.</param>
-    public Escena1Fixture(float frameStep = 1f / 60f, bool withEnemy = true, Vector3? playerAt = null, float? sanityRate = null, bool withStory = true)
+    /// <param name="randomSeed">The seed of the game's random source (the enemy's patrol, the key's spot, the door removed).</param>
+    public Escena1Fixture(float frameStep = 1f / 60f, bool withEnemy = true, Vector3? playerAt = null, float? sanityRate = null, bool withStory = true,
+        int randomSeed = 12345)
     {
         Game = new GameFixture(scene =>
         {
@@ -22,7 +24,7 @@ internal sealed class Escena1Fixture
             if (!withEnemy) Parts.Enemy.Owner.SetActive(false);
             if (!withStory) Parts.Story.Root.SetActive(false);
             if (playerAt is { } at) Parts.Player.Transform.Position = at;
-        }, frameStep, sceneName: Escena1Scene.Name);
+        }, frameStep, randomSeed, sceneName: Escena1Scene.Name);
     }
 
     public GameFixture Game { get; }
