@@ -82,6 +82,11 @@ internal static class DemoUiScene
         card.Owner.Add(new DemoCard());
         FillLabel(card.Owner, "Valkiria\n3", 24, TextAlignment.Center, InkColor, 6);
 
+        // A widget the host has no drawer for: it paints itself.
+        var right2 = UiStack.Column(UiAnchor.TopRight, new(40, 530), 10);
+        Label(root, "L8", "Un control que se dibuja solo", right2.Next(new(460, 34)), 22, TextAlignment.Right);
+        Element(root, "Medidor", right2.Next(new(460, 26))).Add(new DemoMeter { Value = 0.65f });
+
         var joy = Joystick(root, "Joystick", new(0, 0), new(50, 30), 150);
         demo.Stick = joy;
         demo.StickText = Label(root, "Ejes", "", new(0, 0), new(230, 85), new(400, 40), 22, TextAlignment.Left);

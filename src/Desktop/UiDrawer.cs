@@ -23,6 +23,8 @@ internal sealed class UiDrawer : IDisposable
 
     private readonly UiFont font;
     private readonly UiText text;
+    private readonly Dictionary<string, UiText> typefaces = new(StringComparer.Ordinal);
+    private readonly Log log;
     private readonly UiPainter painter;
     private readonly WidgetDrawers graphics = new();
     private readonly WidgetDrawers parts = new();
@@ -33,6 +35,7 @@ internal sealed class UiDrawer : IDisposable
 
     public UiDrawer(Log log)
     {
+        this.log = log;
         font = new UiFont(log);
         text = new UiText(font);
         painter = new UiPainter(text, s => Texture(s));
@@ -47,6 +50,20 @@ internal sealed class UiDrawer : IDisposable
 
     /// <summary>Draws components of kind <typeparamref name="T"/> with <paramref name="draw"/>, over their object's images and texts.</summary>
     public void Register<T>(Action<T> draw) where T : Component => parts.Add(draw);
+
+    /// <summary>The layout of a shipped typeface, loaded the first time a text names it.</summary>
+    private UiText TextFor(Text t)
+    {
+        if (string.IsNullOrEmpty(t.Typeface)) return text;
+        if (!typefaces.TryGetValue(t.Typeface, out var shaped))
+        {
+            // Only a plain file name in the program's own Fonts folder, so scene data cannot point elsewhere.
+            string name = Path.GetFileName(t.Typeface);
+            shaped = new UiText(new UiFont(log, Path.Combine(AppContext.BaseDirectory, "Fonts", name)));
+            typefaces[t.Typeface] = shaped;
+        }
+        return shaped;
+    }
 
     public void Draw(World world)
     {
@@ -189,15 +206,16 @@ internal sealed class UiDrawer : IDisposable
         var color = Rl(t.DrawColor);
         float px = t.FontSize * t.Rect.PixelScale;
         var box = Win(t.Rect.ScreenRect);
+        var layout = TextFor(t);
         if (t.ShadowColor.A > 0)
         {
             // A soft shadow: the text drawn twice, offset, in the shadow's colour under the text.
             float d = MathF.Max(1f, px / 16f);
             var shadow = Rl(t.ShadowColor.WithAlpha(t.ShadowColor.A * t.DrawColor.A));
-            text.Draw(t.Value, box with { X = box.X + d, Y = box.Y + d }, px, t.Alignment, t.Wrap, shadow);
-            text.Draw(t.Value, box with { X = box.X + d * 0.5f, Y = box.Y + d * 1.5f }, px, t.Alignment, t.Wrap, shadow);
+            layout.Draw(t.Value, box with { X = box.X + d, Y = box.Y + d }, px, t.Alignment, t.Wrap, shadow);
+            layout.Draw(t.Value, box with { X = box.X + d * 0.5f, Y = box.Y + d * 1.5f }, px, t.Alignment, t.Wrap, shadow);
         }
-        text.Draw(t.Value, box, px, t.Alignment, t.Wrap, color);
+        layout.Draw(t.Value, box, px, t.Alignment, t.Wrap, color);
     }
 
     private void DrawSlider(Slider s)
@@ -229,7 +247,8 @@ internal sealed class UiDrawer : IDisposable
     {
         var r = Win(d.Rect.ScreenRect);
         float px = r.Height * 0.5f;
-        var ink = Rl(Faded(d, new EngineColor(0.1f, 0.1f, 0.1f), d));
+        // The arrow takes the caption's colour, so it shows on a dark list as on a light one.
+        var ink = Rl(Faded(d, d.CaptionText?.Color ?? new EngineColor(0.1f, 0.1f, 0.1f), d));
         if (d.CaptionText == null)
             text.Draw(d.ShownCaption, new Rectangle(r.X + px * 0.6f, r.Y, r.Width - px * 2.4f, r.Height), px, TextAlignment.Left, false, ink);
         // The arrow: down when closed, up when open.
@@ -292,5 +311,7 @@ internal sealed class UiDrawer : IDisposable
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
         font.Dispose();
+        foreach (var t in typefaces.Values) t.Font.Dispose();
+        typefaces.Clear();
     }
 }

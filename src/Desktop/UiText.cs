@@ -9,6 +9,8 @@ internal sealed class UiText(UiFont font)
 {
     private readonly List<string> lines = new();
 
+    public UiFont Font => font;
+
     /// <summary>Draws <paramref name="text"/> in the window rectangle <paramref name="box"/> (top-left origin).</summary>
     public void Draw(string text, Rectangle box, float pixelSize, TextAlignment align, bool wrap, Color color)
     {

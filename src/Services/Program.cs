@@ -10,6 +10,9 @@ options.TokenKey = config["Tokens:Key"];
 if (int.TryParse(config["Relay:Port"], out int relayPort)) options.RelayPort = relayPort;
 if (int.TryParse(config["Join:AttemptsPerMinute"], out int attempts)) options.JoinAttemptsPerMinute = attempts;
 
+if (options.RelayPublicHost == null && options.RelayBind is "0.0.0.0")
+    Console.Error.WriteLine("The relay listens on every address but will tell the games 0.0.0.0: give --Relay:PublicHost the address they should use.");
+
 try
 {
     await using var server = ServicesServer.Create(options, args);

@@ -3,7 +3,8 @@ namespace Cordura.Desktop.Smoke;
 public class HeadlessSmokeTests
 {
     [Theory]
-    [InlineData("Inicio")]
+    [InlineData("menu")]
+    [InlineData("creditos")]
     [InlineData("escena1")]
     [InlineData("auto")]
     [InlineData("hospital")]
@@ -27,6 +28,8 @@ public class HeadlessSmokeTests
     [InlineData(new[] { "--headless", "--frames", "1", "--frames", "2" }, 2, "--frames is given more than once")]
     [InlineData(new[] { "--headless", "--screenshot", "foto.png" }, 2, "cannot be used with --headless")]
     [InlineData(new[] { "--frames", "1", "--screenshot", "/proc/foto.png" }, 2, "cannot be written")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--services", "lobby.example" }, 2, "--services: 'lobby.example' is not an http:// or https:// address")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--services" }, 2, "--services needs an address")]
     public void CommandLine_ExitCodeAndMessage(string[] args, int exitCode, string mentioned)
     {
         var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(2), args);

@@ -28,4 +28,25 @@ public class WindowSmokeTests
             if (File.Exists(shot)) File.Delete(shot);
         }
     }
+
+    [DisplayFact]
+    public void A_widget_the_host_has_no_drawer_for_paints_itself()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"cordura-smoke-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output) = DesktopRun.Run(TimeSpan.FromMinutes(2), "--scene", "demo-ui", "--frames", "20", "--screenshot", shot);
+            Assert.True(code == 0, output);
+            var png = PngImage.Read(shot);
+            // The showcase's meter, 65 % full, on the right under the drop zone of a 1280x720 window.
+            var (r, g, b) = png.Pixel(png.Width - 380, 587 * png.Height / 720);
+            Assert.True(g > 150 && r < 120 && b < 140, $"the meter's fill is ({r}, {g}, {b})");
+            var (er, eg, eb) = png.Pixel(png.Width - 80, 587 * png.Height / 720);
+            Assert.True(eg < 100, $"the meter's empty part is ({er}, {eg}, {eb})");
+        }
+        finally
+        {
+            if (File.Exists(shot)) File.Delete(shot);
+        }
+    }
 }

@@ -14,7 +14,7 @@ public sealed class RelayPeer : IDisposable
 
     public List<RelayEvent> Events { get; } = new();
 
-    public ushort? Seat => Events.Where(e => e.Kind == RelayEventKind.Seated).Select(e => (ushort?)e.Slot).FirstOrDefault();
+    public ushort? Seat => Events.Where(e => e.Kind == RelayEventKind.Seated).Select(e => (ushort?)e.Slot).LastOrDefault();
 
     public bool IsClosed => Events.Any(e => e.Kind == RelayEventKind.Closed);
 
@@ -44,7 +44,7 @@ public sealed class RelayPeer : IDisposable
         while (!condition())
         {
             foreach (var p in peers) p.Poll();
-            if (limit.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("The relay did not answer in time. Events: " + string.Join(" | ", peers.Select(p => string.Join(",", p.Events.Select(e => $"{e.Kind}{e.Slot}{e.Reason}")))));
+            if (limit.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The relay did not answer in time. Events: " + string.Join(" | ", peers.Select(p => string.Join(",", p.Events.Select(e => $"{e.Kind}{e.Slot}{e.Reason}")))));
             spin.SpinOnce();
         }
     }

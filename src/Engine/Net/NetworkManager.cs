@@ -276,34 +276,23 @@ public sealed class NetworkManager : IWorldSystem
         Raise(OnClientDisconnectCallback, id);
     }
 
-    private void Raise(Action<ulong>? handlers, ulong id)
+    private void Raise(Action<ulong>? handlers, ulong id) => Each(handlers, id, $"A network listener failed for client {id}");
+
+    private void RaiseMessage(NetworkMessage m) => Each(OnMessage, m, "A network message listener failed");
+
+    // One failing listener neither stops the others nor the frame.
+    private void Each<T>(Action<T>? handlers, T arg, string failure)
     {
         if (handlers == null) return;
-        foreach (Action<ulong> h in handlers.GetInvocationList())
+        foreach (Action<T> h in handlers.GetInvocationList())
         {
             try
             {
-                h(id);
+                h(arg);
             }
             catch (Exception ex)
             {
-                World.Log.Error($"A network listener failed for client {id}: {ex}");
-            }
-        }
-    }
-
-    private void RaiseMessage(NetworkMessage m)
-    {
-        if (OnMessage == null) return;
-        foreach (Action<NetworkMessage> h in OnMessage.GetInvocationList())
-        {
-            try
-            {
-                h(m);
-            }
-            catch (Exception ex)
-            {
-                World.Log.Error($"A network message listener failed: {ex}");
+                World.Log.Error($"{failure}: {ex}");
             }
         }
     }

@@ -15,7 +15,7 @@ public sealed class UdpRelayLink : IRelayLink
 
     public UdpRelayLink()
     {
-        net = new NetManager(listener) { AutoRecycle = true, DisconnectTimeout = 10_000, IPv6Enabled = false };
+        net = new NetManager(listener) { AutoRecycle = true, DisconnectTimeout = 10_000, IPv6Enabled = false, UpdateTime = 5 };
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += (_, info) => CloseWith(Describe(info));
     }

@@ -17,7 +17,7 @@ public sealed class AnonymousSignIn
     public async Task SignInAnonymouslyAsync()
     {
         services.Core.Require();
-        var answer = await services.Call(api => api.SignInAnonymouslyAsync()).ConfigureAwait(false);
+        var answer = await services.Call(api => api.SignInAnonymouslyAsync());
         PlayerId = answer.PlayerId;
         ExpiresAt = answer.ExpiresAt;
         token = answer.Token;

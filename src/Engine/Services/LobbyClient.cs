@@ -22,7 +22,7 @@ public sealed class LobbyClient
         options ??= new CreateLobbyOptions();
         var body = new CreateLobbyBody(lobbyName, maxPlayers, options.IsPrivate,
             options.Data.Select(d => new LobbyDataBody(d.Key, d.Value.Value, d.Value.Visibility == LobbyDataVisibility.Member ? "member" : "public")).ToList());
-        var lobby = await services.Call(api => api.CreateLobbyAsync(token, body)).ConfigureAwait(false);
+        var lobby = await services.Call(api => api.CreateLobbyAsync(token, body));
         if (lobby == null) return null;
         Hold(lobby.Id);
         return View(lobby);
@@ -31,7 +31,7 @@ public sealed class LobbyClient
     public async Task<Lobby> JoinLobbyByCodeAsync(string lobbyCode)
     {
         var token = services.Authentication.Token;
-        var lobby = await services.Call(api => api.JoinLobbyByCodeAsync(token, lobbyCode)).ConfigureAwait(false);
+        var lobby = await services.Call(api => api.JoinLobbyByCodeAsync(token, lobbyCode));
         Hold(lobby.Id);
         return View(lobby);
     }
@@ -61,7 +61,7 @@ public sealed class LobbyClient
     {
         try
         {
-            await services.Call(api => api.KeepLobbyAliveAsync(token, id)).ConfigureAwait(false);
+            await services.Call(api => api.KeepLobbyAliveAsync(token, id));
         }
         catch (ServicesException e)
         {

@@ -6,7 +6,8 @@ namespace Cordura.Engine.Services;
 /// <summary>
 /// The world's online services: the core, anonymous sign-in, lobbies and the relay. Calls go out on
 /// other threads, and every answer comes back through the world's main-thread queue, so an awaiting
-/// behaviour resumes in the frame loop.
+/// behaviour resumes in the frame loop. The clients' own steps after an answer are awaited without
+/// leaving the caller's context, so they too run on the main thread.
 /// </summary>
 public sealed class OnlineServices : IWorldSystem
 {
@@ -59,9 +60,9 @@ public sealed class OnlineServices : IWorldSystem
         return answer.Task;
     }
 
-    internal async Task Call(Func<IServicesApi, Task> call) => await Call(async api =>
+    internal Task Call(Func<IServicesApi, Task> call) => Call(async api =>
     {
         await call(api).ConfigureAwait(false);
         return true;
-    }).ConfigureAwait(false);
+    });
 }

@@ -11,7 +11,7 @@ public sealed class RelayClient
     public async Task<RelayAllocation> CreateAllocationAsync(int maxConnections, string? region = null)
     {
         var token = services.Authentication.Token;
-        var a = await services.Call(api => api.CreateAllocationAsync(token, maxConnections)).ConfigureAwait(false);
+        var a = await services.Call(api => api.CreateAllocationAsync(token, maxConnections));
         return new RelayAllocation(a.AllocationId, a.RelayHost, a.RelayPort, a.AllocationIdBytes, a.Key, a.ConnectionData);
     }
 
@@ -24,7 +24,7 @@ public sealed class RelayClient
     public async Task<RelayJoinAllocation> JoinAllocationAsync(string joinCode)
     {
         var token = services.Authentication.Token;
-        var a = await services.Call(api => api.JoinAllocationAsync(token, joinCode)).ConfigureAwait(false);
+        var a = await services.Call(api => api.JoinAllocationAsync(token, joinCode));
         if (a.HostConnectionData == null) throw new ServicesException("bad_answer", "The relay's join answer has no host connection data.");
         return new RelayJoinAllocation(a.AllocationId, a.RelayHost, a.RelayPort, a.AllocationIdBytes, a.Key, a.ConnectionData, a.HostConnectionData);
     }

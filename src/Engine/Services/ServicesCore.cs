@@ -16,7 +16,7 @@ public sealed class ServicesCore
     {
         try
         {
-            await services.Call(api => api.CheckAsync()).ConfigureAwait(false);
+            await services.Call(api => api.CheckAsync());
         }
         catch (Exception e)
         {

@@ -11,6 +11,21 @@ public sealed partial class InterfaceSystem
     /// </summary>
     public void MapKey(Key key, string objectName) => keyButtons[key] = objectName;
 
+    /// <summary>
+    /// Lets <paramref name="key"/> also press the button named <paramref name="objectName"/> while the
+    /// buttons it was mapped to before are not shown (one key closing whichever panel is open).
+    /// </summary>
+    public void MapKeyAlso(Key key, string objectName)
+    {
+        if (!keyButtons.ContainsKey(key))
+        {
+            keyButtons[key] = objectName;
+            return;
+        }
+        if (!keyFallbacks.TryGetValue(key, out var list)) keyFallbacks[key] = list = new List<string>();
+        list.Add(objectName);
+    }
+
     /// <summary>The keys mapped to on-screen buttons in the current scene.</summary>
     public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
 
@@ -18,7 +33,7 @@ public sealed partial class InterfaceSystem
     public IEnumerable<Key> KeysFor(string objectName)
     {
         foreach (var (key, name) in keyButtons.OrderBy(p => p.Key))
-            if (name == objectName) yield return key;
+            if (name == objectName || (keyFallbacks.TryGetValue(key, out var also) && also.Contains(objectName))) yield return key;
     }
 
     private void Keys()
@@ -46,7 +61,7 @@ public sealed partial class InterfaceSystem
         {
             if (input.WasKeyPressed(key) && !keyPresses.ContainsKey(key))
             {
-                if (FindButton(name) is not { } target) continue;
+                if ((FindButton(name) ?? Fallback(key)) is not { } target) continue;
                 var e = new PointerEvent(-1 - (int)key) { Position = target.Rect.ScreenRect.Center, Hovered = target.Owner };
                 e.PressPosition = e.LastEventPosition = e.Position;
                 BeginPress(e, target.Owner);
@@ -62,6 +77,14 @@ public sealed partial class InterfaceSystem
 
         float h = input.GetAxis("Horizontal"), v = input.GetAxis("Vertical");
         foreach (var j in sticks) j.FollowKeys(h, v);
+    }
+
+    private Selectable? Fallback(Key key)
+    {
+        if (!keyFallbacks.TryGetValue(key, out var names)) return null;
+        foreach (var n in names)
+            if (FindButton(n) is { } found) return found;
+        return null;
     }
 
     private Selectable? FindButton(string name)

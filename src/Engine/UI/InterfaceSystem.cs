@@ -16,6 +16,7 @@ public sealed partial class InterfaceSystem : IWorldSystem
     private readonly Dictionary<int, PointerEvent> pointers = new();
     private readonly HashSet<int> consumed = new();
     private readonly Dictionary<Key, string> keyButtons = new();
+    private readonly Dictionary<Key, List<string>> keyFallbacks = new();
     private readonly Dictionary<Key, PointerEvent> keyPresses = new();
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> liveCanvases = new();
@@ -197,6 +198,7 @@ public sealed partial class InterfaceSystem : IWorldSystem
         keyPresses.Clear();
         // The old scene's keys would press same-named buttons of the next one.
         keyButtons.Clear();
+        keyFallbacks.Clear();
         FocusedField = null;
     }
 

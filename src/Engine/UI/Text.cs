@@ -34,5 +34,8 @@ public sealed class Text : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>The file name of a typeface shipped with the game (in its Fonts folder), or null for the interface's own.</summary>
+    public string? Typeface { get; set; }
+
     public override string ToString() => $"Text '{value}' on '{Owner?.Name}'";
 }

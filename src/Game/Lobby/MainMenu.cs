@@ -107,13 +107,7 @@ public class MainMenu : Behaviour
                     allocation.Key, allocation.ConnectionData, false);
                 Network.StartHost();
 
-                mainMenuPanel!.SetActive(false);
-                joinRoomPanel!.SetActive(false);
-                lobbyPanel!.SetActive(true);
-                roomNameText!.Value = roomCode;
-                SetPlayerName(Network.LocalClientId, playerName);
-                UpdatePlayerList();
-                startButton!.Owner.SetActive(true);
+                EnterRoom(roomCode, host: true);
                 feedbackText!.Value = "Sala creada con éxito.";
             }
             catch (Exception e)
@@ -168,13 +162,7 @@ public class MainMenu : Behaviour
                 Game.Log.Info("Intentando conectarse al servidor...");
                 Network.StartClient();
 
-                mainMenuPanel!.SetActive(false);
-                joinRoomPanel!.SetActive(false);
-                lobbyPanel!.SetActive(true);
-                roomNameText!.Value = code;
-                SetPlayerName(Network.LocalClientId, playerName);
-                UpdatePlayerList();
-                startButton!.Owner.SetActive(false);
+                EnterRoom(code, host: false);
                 Game.Log.Info("Cliente {0} conectado al lobby: {1}", Network.LocalClientId, currentLobbyId);
             }
             catch (Exception e)
@@ -187,6 +175,18 @@ public class MainMenu : Behaviour
         {
             EndRoad();
         }
+    }
+
+    // The steps both roads end with: the room panel, its label, the player's own name, the start button.
+    private void EnterRoom(string label, bool host)
+    {
+        mainMenuPanel!.SetActive(false);
+        joinRoomPanel!.SetActive(false);
+        lobbyPanel!.SetActive(true);
+        roomNameText!.Value = label;
+        SetPlayerName(Network.LocalClientId, playerName);
+        UpdatePlayerList();
+        startButton!.Owner.SetActive(host);
     }
 
     private bool BeginRoad()

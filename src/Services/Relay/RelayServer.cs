@@ -51,6 +51,8 @@ public sealed class RelayServer : IDisposable
             AutoRecycle = true,
             DisconnectTimeout = 10_000,
             IPv6Enabled = false,
+            // Queued packets leave on each tick; a short one keeps the hop quick.
+            UpdateTime = 5,
         };
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;

@@ -17,16 +17,8 @@ public sealed class WebRequestTests : IDisposable
         return host;
     }
 
-    private static void RunUntilDone(HeadlessHost host, WebRequest request)
-    {
-        // Waits on the real answer from the server's thread, then lets a frame take it in.
-        for (int i = 0; i < 200 && !request.IsDone; i++)
-        {
-            host.World.MainThread.WaitForWork(TimeSpan.FromSeconds(5));
-            host.Frame();
-        }
-        Assert.True(request.IsDone, "the request did not end");
-    }
+    // Waits on the real answer from the server's thread, then lets a frame take it in.
+    private static void RunUntilDone(HeadlessHost host, WebRequest request) => host.RunUntilPosted(() => request.IsDone, 200);
 
     [Theory]
     [InlineData(200, WebOutcome.Success, "")]

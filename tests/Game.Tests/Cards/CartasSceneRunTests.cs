@@ -48,9 +48,9 @@ public class CartasSceneRunTests
     {
         var host = new HeadlessHost(1f / 60f);
         CorduraGame.Configure(host.World);
-        host.World.Scenes.LoadNow(PlaceholderScene.Name);
+        host.World.Scenes.LoadNow(Cordura.Game.Scenes.Menu.MenuScene.Name);
         host.StepFrames(2);
-        foreach (var (tecla, escena) in new[] { (Key.B, CartasScene.Name), (Key.M, PlaceholderScene.Name) })
+        foreach (var (tecla, escena) in new[] { (Key.B, CartasScene.Name), (Key.M, Cordura.Game.Scenes.Menu.MenuScene.Name) })
         {
             host.Input.Hold(tecla);
             host.Frame();

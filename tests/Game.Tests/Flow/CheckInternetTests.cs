@@ -35,15 +35,7 @@ public sealed class CheckInternetTests : IDisposable
         }
 
         /// <summary>Runs frames until every request in flight has its answer.</summary>
-        public void Settle()
-        {
-            for (int i = 0; i < 100 && game.World.Web.InFlightCount > 0; i++)
-            {
-                game.World.MainThread.WaitForWork(TimeSpan.FromSeconds(5));
-                game.Frame();
-            }
-            Assert.Equal(0, game.World.Web.InFlightCount);
-        }
+        public void Settle() => game.Host.RunUntilPosted(() => game.World.Web.InFlightCount == 0, 100);
     }
 
     private Rig Build(int fps = 60, string? address = null, float interval = 5f)

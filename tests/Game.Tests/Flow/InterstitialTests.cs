@@ -152,16 +152,14 @@ public class InterstitialTests
     [Fact]
     public void The_no_connection_notice_of_the_title_shows_after_the_first_failed_probe_and_takes_no_clicks()
     {
-        var game = new GameFixture(PlaceholderScene.Build, sceneName: PlaceholderScene.Name);
+        var game = new GameFixture(Cordura.Game.Scenes.Menu.MenuScene.Build, sceneName: Cordura.Game.Scenes.Menu.MenuScene.Name);
+        // The menu warms escena1 up, which it finds in the build list.
+        BuildList.Register(game.World);
         var notice = game.World.FindComponent<CheckInternet>()!.noInternetPanel!;
         Assert.False(notice.ActiveSelf);
         // The game's own services do not run here, and a test world has no network: the first probe fails.
-        for (int i = 0; i < 10 && !notice.ActiveSelf; i++)
-        {
-            if (game.World.Web.InFlightCount > 0) game.World.MainThread.WaitForWork(TimeSpan.FromSeconds(5));
-            game.Frame();
-        }
-        Assert.True(notice.ActiveSelf);
+        game.RunUntil(() => game.World.Web.InFlightCount > 0, 5);
+        game.Host.RunUntilPosted(() => notice.ActiveSelf, 10);
 
         var rect = notice.Get<RectTransform>()!.ScreenRect;
         Assert.Null(game.World.Interface.Raycast(rect.Center));

@@ -8,6 +8,7 @@ public class SharedSpaceTests
 {
     private readonly FakeServicesApi api = new();
     private readonly LoopbackRelay relay = new();
+    private string joinCode = "";
 
     private (LobbyPeer Host, LobbyPeer A, LobbyPeer B) InTheSpace(float step)
     {
@@ -19,7 +20,8 @@ public class SharedSpaceTests
         b.Frame();
         host.Create("Anita");
         host.Frame();
-        a.Join(host.Parts.JoinCode.Value, "Berto");
+        joinCode = host.Parts.JoinCode.Value;
+        a.Join(joinCode, "Berto");
         b.Join(host.Parts.JoinCode.Value, "Carla");
         LobbyPeer.RunUntil(() => host.World.Network.ConnectedClientsList.Count == 3, host, a, b);
         host.Parts.Manager.StartGame();
@@ -65,6 +67,19 @@ public class SharedSpaceTests
         LobbyPeer.RunUntil(() => host.Space.Figures.Count == 1 && a.Space.Figures.Count == 1, host, a, b);
         Assert.Equal("lobby", b.World.Scenes.ActiveName);
         Assert.Contains(host.Log.Messages, m => m.StartsWith($"Cliente {b.World.Network.LocalClientId}") || m.Contains("desconectado"));
+    }
+
+    [Fact]
+    public void A_player_who_joins_after_the_start_lands_in_the_shared_space()
+    {
+        var (host, a, b) = InTheSpace(1f / 30);
+        var late = new LobbyPeer(api, relay, 1f / 30, 4);
+        late.Frame();
+        late.Join(joinCode, "Dario");
+        LobbyPeer.RunUntil(() => late.World.Scenes.ActiveName == "LobbyAuto" && late.Space?.Figures.Count == 3
+            && host.Space!.Figures.Count == 3, host, a, b, late);
+        Assert.Equal("Anita", late.Space!.NameOf(0));
+        Assert.Equal("Dario", a.Space!.NameOf(late.World.Network.LocalClientId));
     }
 
     [Fact]

@@ -7,12 +7,14 @@ using Cordura.Engine.Platform.Headless;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Player;
+using Cordura.Game.Scenes;
+using Cordura.Game.Scenes.Escena1;
 
 namespace Cordura.Game.Tests.Player;
 
 /// <summary>
-/// A small scene with the touch player on a floor: controller, crouch, footsteps, sprint and hide,
-/// camera, joystick and the run, sprint and hide buttons. Frames are 0.02 s, one physics step each.
+/// The game scene's touch player and on-screen controls, built and wired as the game does, on a bare
+/// floor with the components' default figures. Frames are 0.02 s, one physics step each.
 /// </summary>
 internal sealed class PlayerRig
 {
@@ -42,7 +44,13 @@ internal sealed class PlayerRig
 
     public ScriptedInput Input => Game.Host.Input;
 
-    /// <summary>Builds the rig; <paramref name="extra"/> adds more to the scene before it starts.</summary>
+    /// <summary>The components' own defaults, which these tests pin; the game scene sets its own figures.</summary>
+    public static readonly Escena1Player.Tuning ComponentDefaults = new(5f, 5f, 10f, 0.5f, 0.5f, 10f, 7f);
+
+    /// <summary>
+    /// Builds the rig from the game scene's player and controls builders and their wiring, on a bare floor;
+    /// <paramref name="extra"/> adds more to the scene before it starts.
+    /// </summary>
     public static PlayerRig Build(string floorTag = "Suelo", int screenWidth = 1280, Action<Scene, PlayerRig>? extra = null)
     {
         var r = new PlayerRig();
@@ -53,44 +61,32 @@ internal sealed class PlayerRig
             r.Floor.Tag = floorTag;
             r.Floor.Add(new BoxCollider { Size = new Vector3(40, 1, 40) });
 
-            var canvasObj = scene.Create("Controles");
-            r.Canvas = canvasObj.Add(new Canvas());
-            // The joystick, sprint and hide stay on screen while hiding; the rest of the controls do not.
-            var fixedCanvas = scene.Create("Controles fijos");
-            fixedCanvas.Add(new Canvas());
-            r.Joystick = Element(scene, fixedCanvas, "Joystick").Add(new OnScreenJoystick());
-            r.RunButtonControl = Element(scene, canvasObj, "Correr").Add(new Button());
-            r.RunFill = Element(scene, r.RunButtonControl.Owner, "Relleno").Add(new Image { Fill = ImageFill.Horizontal });
-            r.SprintButton = Element(scene, fixedCanvas, "Sprint").Add(new Button());
-            r.SprintFill = Element(scene, r.SprintButton.Owner, "Relleno").Add(new Image { Fill = ImageFill.Radial });
-            r.HideButton = Element(scene, fixedCanvas, "Esconder").Add(new Button());
+            var controls = Escena1Controls.Build(scene);
+            var p = Escena1Player.Build(scene, Vector3.Zero, 0f, ComponentDefaults);
+            Escena1Scene.WirePlayer(p, controls, [], []);
+            ControlKeys.Register(scene, controls.KeyTable);
 
-            var p = r.Player = scene.Create("Jugador");
-            p.Tag = "Jugador";
-            r.Controller = p.Add(new CharacterController { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-            r.Look = p.Add(new TouchLook { sensibility = 5f, joy = r.Joystick, botonCorrer = r.RunButtonControl, fillImage = r.RunFill });
-            r.Crouch = p.Add(new CrouchMobile());
-            r.Footsteps = p.Add(new FootstepController { footstepSound = new AudioClip("pasos", 100, new float[100]) });
-            r.FootstepSource = p.Add(new AudioSource());
-            r.Sprint = p.Add(new RunButton { runButton = r.SprintButton, hideButton = r.HideButton, cooldownImage = r.SprintFill, touchLookScript = r.Look });
-            r.Teleport = p.Add(new TeleportScript());
-            r.Animator = p.Add(new Animator());
-            r.CameraObject = scene.Create("Main Camera", p).At(new Vector3(0, 1.6f, 0));
-            r.CameraObject.Tag = "MainCamera";
-            r.Camera = r.CameraObject.Add(new Camera());
-            r.RunButtonControl.OnClick.Bind(r.Look, nameof(TouchLook.MoverHaciaAdelante));
-            r.Crouch.characterController = r.Controller;
-            r.Crouch.playerCamera = r.CameraObject;
+            r.Player = p.Player;
+            r.CameraObject = p.Camera;
+            r.Camera = p.CameraComponent;
+            r.Controller = p.Player.Get<CharacterController>()!;
+            r.Look = p.Look;
+            r.Crouch = p.Crouch;
+            r.Footsteps = p.Player.Get<FootstepController>()!;
+            r.FootstepSource = p.FootstepSource;
+            r.Animator = p.Player.Get<Animator>()!;
+            r.Sprint = p.Sprint;
+            r.Teleport = p.Teleport;
+            r.Canvas = controls.Canvas.Get<Canvas>()!;
+            r.Joystick = controls.Joystick;
+            r.RunButtonControl = controls.Run;
+            r.RunFill = controls.RunFill;
+            r.SprintButton = controls.Sprint;
+            r.SprintFill = controls.SprintCooldown;
+            r.HideButton = controls.Hide;
             extra?.Invoke(scene, r);
         }, Dt);
         return r;
-    }
-
-    private static SceneObject Element(Scene scene, SceneObject parent, string name)
-    {
-        var o = scene.Create(name, parent);
-        o.Add(new RectTransform());
-        return o;
     }
 
     public void Frames(int n) => Game.StepFrames(n);

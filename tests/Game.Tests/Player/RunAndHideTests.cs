@@ -157,7 +157,7 @@ public class RunAndHideTests
         {
             foreach (var p in hides ?? Hides) rig.Teleport.destination1.Add(scene.Create("Escondite").At(p));
             foreach (var p in Exits) rig.Teleport.destination2.Add(scene.Create("Salida").At(p));
-            if (canvas) rig.Teleport.canvasToDeactivate = rig.Canvas;
+            rig.Teleport.canvasToDeactivate = canvas ? rig.Canvas : null;
             if (!teleport) scene.World.Destroy(rig.Teleport);
         });
         r.Frames(2);

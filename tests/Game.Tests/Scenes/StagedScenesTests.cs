@@ -73,4 +73,25 @@ public class StagedScenesTests
         Assert.True(changed.ActiveSelf);
         Assert.Empty(host.Capture.Errors);
     }
+
+    [Fact]
+    public void The_drive_shows_the_seat_then_the_car_from_outside_then_the_wreck_and_its_lights_flash_before_the_crash()
+    {
+        var host = new HeadlessHost(1f / 30f);
+        BuildList.Register(host.World);
+        host.World.Scenes.LoadNow("auto");
+        string Shown() => host.World.Rendering.ShownCamera!.Owner.Name;
+        var bar = host.World.Find("Barra izquierda")!.Get<Cordura.Engine.Rendering.MeshRenderer>()!;
+        var idle = bar.DrawnMaterial.Color;
+
+        host.Step(2f);
+        Assert.Equal("Camara interior", Shown());
+        host.Step(8f);
+        Assert.Equal("Camara exterior", Shown());
+        host.Step(8f);
+        Assert.NotEqual(idle, bar.DrawnMaterial.Color);
+        host.Step(15f);                       // 33 real seconds: 30 of game time
+        Assert.Equal("Camara choque", Shown());
+        Assert.Null(host.World.Find("Auto"));
+    }
 }

@@ -58,6 +58,19 @@ public class ChoiceDialogueBehaviourTests
     }
 
     [Fact]
+    public void Leaving_the_scene_while_the_buttons_wait_keeps_the_slow_motion()
+    {
+        var rig = StoryRig.Escena1(1f / 30f, StoryTexts.OfLengths(10, 5, 5, 5, 5), withAfterDeath: false);
+        rig.RunUntilSeen("slow", 60_000);
+        rig.World.Scenes.Add("Otra", _ => { });
+        rig.World.Scenes.LoadNow("Otra");
+        rig.G.Step(5f);
+
+        Assert.Equal(0.1f, rig.World.Time.TimeScale);
+        Assert.Equal(0.002f, rig.World.Time.FixedStep, 6);
+    }
+
+    [Fact]
     public void A_question_still_typing_at_111_s_keeps_typing_slowly_and_interleaves_with_the_first_response()
     {
         const int Q = 300, A = 4, R1 = 30;

@@ -107,17 +107,30 @@ public sealed class HeadlessHost
         [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)
     {
         ArgumentNullException.ThrowIfNull(task);
+        return RunUntilPosted(() => task.IsCompleted, maxFrames, offThreadWait, $"Task not done after {maxFrames} frames", file, line);
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, waiting before each frame as
+    /// <see cref="RunUntilComplete"/> does for work that other threads post back (a web answer).
+    /// </summary>
+    public int RunUntilPosted(Func<bool> condition, int maxFrames = 1_000, TimeSpan? offThreadWait = null,
+        [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        RunUntilPosted(condition, maxFrames, offThreadWait, $"Condition not met after {maxFrames} frames", file, line);
+
+    private int RunUntilPosted(Func<bool> condition, int maxFrames, TimeSpan? offThreadWait, string failure, string file, int line)
+    {
         var wait = offThreadWait ?? TimeSpan.FromSeconds(5);
         var slice = TimeSpan.FromMilliseconds(5);
         for (int i = 0; i < maxFrames; i++)
         {
-            if (task.IsCompleted) return i;
-            for (var waited = TimeSpan.Zero; waited < wait && !task.IsCompleted; waited += slice)
+            if (condition()) return i;
+            for (var waited = TimeSpan.Zero; waited < wait && !condition(); waited += slice)
                 if (World.MainThread.WaitForWork(slice)) break;
             Frame();
         }
-        if (task.IsCompleted) return maxFrames;
-        throw new RunUntilTimeoutException($"Task not done after {maxFrames} frames ({Path.GetFileName(file)}:{line}).");
+        if (condition()) return maxFrames;
+        throw new RunUntilTimeoutException($"{failure} ({Path.GetFileName(file)}:{line}).");
     }
 
     /// <summary>Adds a scene built by <paramref name="build"/> to the build list and starts it at once.</summary>

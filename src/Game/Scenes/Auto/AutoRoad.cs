@@ -17,13 +17,13 @@ internal static class AutoRoad
 
     private const float SegmentLength = 20f;
 
-    public static readonly Color Night = new(0.012f, 0.016f, 0.028f);
+    public static readonly Color Night = new(0.022f, 0.03f, 0.05f);
 
     private static readonly Color Asphalt = new(0.1f, 0.1f, 0.11f);
-    private static readonly Color Verge = new(0.06f, 0.075f, 0.045f);
+    private static readonly Color Verge = new(0.08f, 0.1f, 0.06f);
     private static readonly Color Paint = new(0.75f, 0.72f, 0.6f);
-    private static readonly Color Bark = new(0.13f, 0.1f, 0.08f);
-    private static readonly Color Needles = new(0.05f, 0.1f, 0.07f);
+    private static readonly Color Bark = new(0.18f, 0.14f, 0.11f);
+    private static readonly Color Needles = new(0.1f, 0.17f, 0.12f);
     private static readonly Color Wood = new(0.2f, 0.15f, 0.1f);
 
     public static AutoRefs Build(Scene scene)
@@ -45,7 +45,7 @@ internal static class AutoRoad
             Props.Shape(scene, "Linea de borde", PrimitiveMesh.Cube, new Vector3(x, 0.015f, mid), new Vector3(0.12f, 0.02f, Length), Paint, root);
 
         var moon = scene.Create("Luna").At(Vector3.Zero, new Vector3(35, -40, 0));
-        moon.Add(new Light { Kind = LightKind.Directional, Intensity = 0.3f, Color = new Color(0.55f, 0.62f, 0.85f) });
+        moon.Add(new Light { Kind = LightKind.Directional, Intensity = 0.45f, Color = new Color(0.55f, 0.62f, 0.85f) });
 
         // Roadside stretches, drawn only near the camera.
         var near = scene.Create("Tramos").Add(new RoadSegments());

@@ -43,7 +43,7 @@ public static class CartasInterfaz
         ayuda.Bold = true;
         var menu = UiBuilder.Button(root, "Menú", "Menú", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 44), 22);
         var world = scene.World;
-        menu.OnClick.AddListener(() => world.Scenes.Load(PlaceholderScene.Name));
+        menu.OnClick.AddListener(() => world.Scenes.Load(Menu.MenuScene.Name));
         var movil = UiBuilder.Button(root, "Coger el móvil", "Coger el móvil", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 56), 26);
         movil.Owner.SetActive(false);
 

@@ -22,10 +22,10 @@ public static class AdvertDemos
         world.Scenes.AddExtra(Support, BuildSupport);
     }
 
-    // The title with its support panel opened at 1 s.
+    // The menu with its support panel opened at 1 s.
     private static void BuildSupport(Scene scene)
     {
-        PlaceholderScene.Build(scene);
+        Menu.MenuScene.Build(scene);
         Escena1Demo.Steps(scene).At(1f, () => scene.World.Find("Apoya el juego")?.Get<Button>()?.Click());
     }
 

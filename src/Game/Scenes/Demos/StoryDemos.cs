@@ -1,19 +1,24 @@
 using Cordura.Engine.Core;
 using Cordura.Engine.UI;
+using Cordura.Game.Common;
 using Cordura.Game.Scenes.Escena1;
+using Cordura.Game.Scenes.Hospital;
+using Cordura.Game.Story;
 
 namespace Cordura.Game.Scenes.Demos;
 
 /// <summary>
 /// Showcases of the game scene's story, each answering for the player a moment after the buttons
 /// show: the first dialogue with the figure left alive (it is switched off, so nothing interrupts),
-/// and the run in which it is brought down two seconds in, so the second dialogue follows the first.
+/// and the run in which it is brought down two seconds in, so the second dialogue follows the first;
+/// and the hospital after such a run.
 /// Start them with --skip to reach the question at 106 s quickly.
 /// </summary>
 public static class StoryDemos
 {
     public const string Alive = "demo-historia";
     public const string Killed = "demo-historia-muerte";
+    public const string Hospital = "demo-hospital-muerte";
 
     public static void Register(World world)
     {
@@ -36,6 +41,13 @@ public static class StoryDemos
                     refs.Enemy.RecibirImpacto();
                     refs.Enemy.RecibirImpacto();
                 });
+        });
+        // The hospital as it is after a run in which the figure was brought down: its question comes at 159 s.
+        world.Scenes.AddExtra(Hospital, scene =>
+        {
+            EnemyStateTracker.ReportEnemyDeath();
+            HospitalScene.Build(scene);
+            Answer(scene, scene.World.FindComponents<NewSceneHandler>(includeInactive: true).FirstOrDefault()?.button2);
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
 using Cordura.Engine.UI;
 
 namespace Cordura.Game.Scenes.Escena1;
@@ -94,14 +95,14 @@ internal sealed class Escena1Controls
         c.Collect.Interactable = false;
 
         c.TopLeft = UiStack.Column(UiAnchor.TopLeft, new Vector2(20, 20), 8);
-        UiBuilder.Label(c.Canvas, "Ayuda", "WASD: andar   ·   arrastrar a la derecha: mirar   ·   clic en la pistola: cogerla",
-            c.TopLeft.Next(new Vector2(760, 24)), 16, TextAlignment.Left, HintColor);
+        Localize(UiBuilder.Label(c.Canvas, "Ayuda", "WASD: andar   ·   arrastrar a la derecha: mirar   ·   clic en la pistola: cogerla",
+            c.TopLeft.Next(new Vector2(760, 24)), 16, TextAlignment.Left, HintColor), "Ayuda");
 
         // The death panel, hidden until the enemy's kill shows it.
         c.DeathPanel = UiBuilder.Panel(c.DeathCanvas, "Panel muerte", UiPlace.Fill(), new Color(0.12f, 0, 0, 0.85f)).Owner;
         c.DeathPanel.Add(new CanvasGroup());
-        UiBuilder.Label(c.DeathPanel, "Titulo", "Has muerto", UiPlace.At(UiAnchor.Center, new Vector2(0, 80), new Vector2(700, 90)), 64,
-            color: new Color(0.85f, 0.1f, 0.08f));
+        Localize(UiBuilder.Label(c.DeathPanel, "Titulo", "Has muerto", UiPlace.At(UiAnchor.Center, new Vector2(0, 80), new Vector2(700, 90)), 64,
+            color: new Color(0.85f, 0.1f, 0.08f)), "Titulo muerte");
         c.Respawn = c.Keyed(UiBuilder.Button(c.DeathPanel, "BotonReaparecer", "Reaparecer", UiPlace.At(UiAnchor.Center, new Vector2(0, -40), new Vector2(240, 70)),
             CaptionSize, ButtonColor, LabelColor), Key.Enter);
         c.DeathPanel.SetActive(false);
@@ -117,6 +118,15 @@ internal sealed class Escena1Controls
     private Button Keyed(Button button, params Key[] keys)
     {
         foreach (var k in keys) KeyTable.Add((button, k));
+        // Every button has a key, so this is where each caption also follows the selected language.
+        if (button.Owner.GetInChildren<Text>(includeInactive: true) is { } caption) Localize(caption, button.Owner.Name);
         return button;
     }
+
+    /// <summary>The captions' table; an entry's key is the button's object name.</summary>
+    public const string CaptionTable = "Escena1";
+
+    /// <summary>Keeps <paramref name="text"/> showing the entry <paramref name="key"/> of the captions' table in the selected language.</summary>
+    internal static LocalizedLabel Localize(Text text, string key) =>
+        text.Owner.Add(new LocalizedLabel { Entry = new LocalizedText(CaptionTable, key), Target = text });
 }

@@ -37,18 +37,26 @@ internal sealed class Escena1Player
     /// <summary>The source of the footstep loop, which the enemy hears.</summary>
     public AudioSource FootstepSource = null!;
 
-    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw = 0f)
+    /// <summary>The figures the scene sets on the player's components.</summary>
+    internal sealed record Tuning(float Sensitivity, float Speed, float Jump, float CrouchHeight, float CrouchSpeedFactor, float RunSpeed, float MaxRun)
     {
+        /// <summary>escena1's: a slow walk, a low jump, a run of 7 units a second.</summary>
+        public static readonly Tuning Game = new(LookSensitivity, 3.5f, 4.5f, 0.9f, 0.5f, 7f, 7f);
+    }
+
+    public static Escena1Player Build(Scene scene, Vector3 spawn, float yaw = 0f, Tuning? tuning = null)
+    {
+        var t = tuning ?? Tuning.Game;
         var p = new Escena1Player();
         var player = p.Player = scene.Create("Jugador").At(spawn, new Vector3(0, yaw, 0));
         player.Tag = "Jugador";
         player.Layer = Layers.Player;
         player.Add(new CharacterController { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0), StepOffset = 0.3f });
-        p.Look = player.Add(new TouchLook { sensibility = LookSensitivity, Velocidad = 3.5f, fuerzaSalto = 4.5f });
-        p.Crouch = player.Add(new CrouchMobile { crouchHeight = 0.9f, crouchMovementSpeedMultiplier = 0.5f });
+        p.Look = player.Add(new TouchLook { sensibility = t.Sensitivity, Velocidad = t.Speed, fuerzaSalto = t.Jump });
+        p.Crouch = player.Add(new CrouchMobile { crouchHeight = t.CrouchHeight, crouchMovementSpeedMultiplier = t.CrouchSpeedFactor });
         player.Add(new FootstepController { footstepSound = ClipSynth.Footsteps() });
         p.FootstepSource = player.Add(new AudioSource { Loop = true, Volume = 0.7f });
-        p.Sprint = player.Add(new RunButton { runSpeed = 7f, maxRunDuration = 7f });
+        p.Sprint = player.Add(new RunButton { runSpeed = t.RunSpeed, maxRunDuration = t.MaxRun });
         p.Teleport = player.Add(new TeleportScript());
         player.Add(new Animator { Controller = PlayerGraph() });
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cordura.Engine.Core;
+using Cordura.Engine.Localization;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Scenes.Escena1;
@@ -89,6 +90,8 @@ internal static class HospitalRoom
         foreach (var unused in new[] { controls.Shoot.Owner, controls.AmmoPanel, controls.Restart.Owner }) unused.SetActive(false);
         if (controls.Canvas.FindChild("Ayuda")?.Get<Text>() is { } hint)
             hint.Value = "WASD: andar   ·   arrastrar a la derecha: mirar   ·   F: linterna   ·   L: mechero";
+        if (controls.Canvas.FindChild("Ayuda")?.Get<LocalizedLabel>() is { } hintLabel)
+            hintLabel.Entry = new LocalizedText(Escena1Controls.CaptionTable, "Ayuda hospital");
         ControlKeys.Register(scene, controls.KeyTable);
         Escena1Items.Flashlight(scene, new Vector3(-0.6f, 0.62f, -4.2f));
 

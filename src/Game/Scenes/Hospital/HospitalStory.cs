@@ -49,8 +49,10 @@ internal sealed class HospitalStory
         var view = scene.Create("Camara observacion", root).At(ObservationAt, ObservationAngles);
         var observation = view.Add(new Camera { Depth = 20, FieldOfView = 70f, Background = new Color(0.01f, 0.012f, 0.015f) });
 
-        SceneObject?[] off = [refs.ControlsCanvas?.Parent ?? refs.ControlsCanvas];
-        var dialogue = AddDialogue(root, ui, observation, off, [monitor]);
+        // The end takes the player's controls and the room's own buttons away; the ward's hum slows with time too.
+        SceneObject?[] off = [refs.ControlsCanvas?.Parent ?? refs.ControlsCanvas, refs.Canvas];
+        var hum = refs.Room?.FindChild("Sonido sala")?.Get<AudioSource>();
+        var dialogue = AddDialogue(root, ui, observation, off, [monitor, hum]);
 
         var waking = scene.Create("Subtitulo despertar", root).Add(new SubtitleManager
         {

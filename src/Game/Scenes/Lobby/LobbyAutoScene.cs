@@ -46,9 +46,9 @@ public static class LobbyAutoScene
         foreach (var at in new[] { new Vector3(4, 0.5f, 4), new Vector3(-5, 0.5f, 3), new Vector3(3, 0.5f, -5) })
             Props.Box(scene, "Caja", at, new Vector3(1f), new Color(0.4f, 0.27f, 0.16f), root);
 
-        // Each peer starts on its own side of the lamp, facing it.
+        // Each peer starts on its own side of the lamp, facing it; the first two face each other.
         ulong me = scene.World.Network.LocalClientId;
-        float angle = me % 4 * MathF.PI / 2;
+        float angle = (int)(me % 4) switch { 0 => 0f, 1 => MathF.PI, 2 => MathF.PI / 2, _ => -MathF.PI / 2 };
         var start = new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)) * 6f;
         var player = scene.Create("Jugador").At(start, new Vector3(0, -angle * MathUtil.Rad2Deg, 0));
         player.Tag = "Jugador";
@@ -64,7 +64,7 @@ public static class LobbyAutoScene
         labels.Get<RectTransform>()!.Stretch();
         var roomLine = UiBuilder.Label(canvas, "Sala", "", Top, new Vector2(0, -16), new Vector2(600, 34), 26, color: Body);
         Label(canvas, "Ayuda", "auto.ayuda", Bottom, new Vector2(0, 84), new Vector2(900, 30), 22, Body);
-        var leave = Button(canvas, "Salir", "auto.salir", "Esc", Bottom, new Vector2(0, 20), new Vector2(360, 52));
+        var leave = Button(canvas, "Salir", "auto.salir", Bottom, new Vector2(0, 20), new Vector2(360, 52));
 
         var space = scene.Create("Red").Add(new SharedSpace
         {
@@ -80,9 +80,9 @@ public static class LobbyAutoScene
     {
         var color = PeerColors[(int)(id % (ulong)PeerColors.Length)];
         var figure = scene.Create($"Jugador {id}");
-        Props.Shape(scene, "Cuerpo", PrimitiveMesh.Capsule, new Vector3(0, 0.9f, 0), new Vector3(0.7f, 0.9f, 0.7f), color, figure);
-        Props.Shape(scene, "Cabeza", PrimitiveMesh.Sphere, new Vector3(0, 1.75f, 0), new Vector3(0.45f), new Color(0.85f, 0.75f, 0.65f), figure);
-        Props.Shape(scene, "Nariz", PrimitiveMesh.Cube, new Vector3(0, 1.72f, 0.25f), new Vector3(0.12f, 0.12f, 0.2f), color, figure);
+        Props.Shape(scene, "Cuerpo", PrimitiveMesh.Capsule, new Vector3(0, 0.75f, 0), new Vector3(0.6f, 1.5f, 0.6f), color, figure);
+        Props.Shape(scene, "Cabeza", PrimitiveMesh.Sphere, new Vector3(0, 1.68f, 0), new Vector3(0.42f), new Color(0.85f, 0.75f, 0.65f), figure);
+        Props.Shape(scene, "Nariz", PrimitiveMesh.Cube, new Vector3(0, 1.66f, 0.23f), new Vector3(0.1f, 0.1f, 0.16f), color, figure);
         return figure;
     }
 }

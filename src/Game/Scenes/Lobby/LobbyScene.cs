@@ -12,6 +12,7 @@ namespace Cordura.Game.Scenes.Lobby;
 public static class LobbyScene
 {
     public const string Name = "lobby";
+    private const string EnterButton = "Aceptar";
 
     public static void Build(Scene scene) => Compose(scene);
 
@@ -29,15 +30,17 @@ public static class LobbyScene
         Label(menuPanel, "NombreEtiqueta", "nombre", Top, new Vector2(0, -28), new Vector2(540, 34), 24, Body, TextAlignment.Left);
         var nameField = UiBuilder.InputField(menuPanel, "PlayerNameInput", "", Top, new Vector2(0, -70), new Vector2(540, 56));
         Caption(nameField.Placeholder!, "nombre.pista");
-        var create = Button(menuPanel, "CreateRoomButton", "crear", "C", Bottom, new Vector2(0, 110), new Vector2(540, 60));
-        var join = Button(menuPanel, "JoinRoomButton", "unirse", "U", Bottom, new Vector2(0, 30), new Vector2(540, 60));
+        var create = Button(menuPanel, "CreateRoomButton", "crear", Bottom, new Vector2(0, 110), new Vector2(540, 60));
+        var join = Button(menuPanel, "JoinRoomButton", "unirse", Bottom, new Vector2(0, 30), new Vector2(540, 60));
 
         var joinPanel = UiBuilder.Panel(canvas, "JoinRoomPanel", Center, new Vector2(0, -20), new Vector2(620, 340)).Owner;
         Label(joinPanel, "CodigoEtiqueta", "codigo", Top, new Vector2(0, -28), new Vector2(540, 34), 24, Body, TextAlignment.Left);
         var codeField = UiBuilder.InputField(joinPanel, "RoomCodeInput", "", Top, new Vector2(0, -70), new Vector2(540, 56));
         Caption(codeField.Placeholder!, "codigo.pista");
-        var submit = Button(joinPanel, "SubmitRoomCodeButton", "entrar", "Intro", Bottom, new Vector2(0, 110), new Vector2(540, 60));
-        var backToMenu = Button(joinPanel, "VolverMenu", "volver", "V", Bottom, new Vector2(0, 30), new Vector2(540, 60));
+        // The join panel's submit and the room's start share one key and so one object name; only
+        // one of the two panels shows at a time.
+        var submit = Button(joinPanel, EnterButton, "entrar", Bottom, new Vector2(0, 110), new Vector2(540, 60));
+        var backToMenu = Button(joinPanel, "VolverMenu", "volver", Bottom, new Vector2(0, 30), new Vector2(540, 60));
 
         var lobbyPanel = UiBuilder.Panel(canvas, "LobbyPanel", Center, new Vector2(0, -20), new Vector2(820, 360)).Owner;
         var left = UiBuilder.Element(lobbyPanel, "Sala", new Vector2(0, 1), new Vector2(30, -20), new Vector2(380, 320), new Vector2(0, 1));
@@ -48,13 +51,13 @@ public static class LobbyScene
         Label(left, "CodigoUnionPista", "codigo.union.pista", Top, new Vector2(0, -194), new Vector2(380, 60), 18, Dim, TextAlignment.Left);
         var right = UiBuilder.Element(lobbyPanel, "Jugadores", new Vector2(1, 1), new Vector2(-30, -20), new Vector2(340, 320), new Vector2(1, 1));
         Label(right, "JugadoresEtiqueta", "jugadores", Top, new Vector2(0, 0), new Vector2(340, 30), 22, Dim, TextAlignment.Left);
-        var players = UiBuilder.Label(right, "PlayersListText", "", Top, new Vector2(0, -36), new Vector2(340, 170), 28, TextAlignment.Left, Body);
+        var players = UiBuilder.Label(right, "PlayersListText", "", Top, new Vector2(0, -36), new Vector2(340, 170), 28, TextAlignment.TopLeft, Body);
         players.Wrap = false;
-        var start = Button(right, "StartButton", "comenzar", "Espacio", Bottom, new Vector2(0, 10), new Vector2(340, 60));
+        var start = Button(right, EnterButton, "comenzar", Bottom, new Vector2(0, 10), new Vector2(340, 60));
 
         var feedback = UiBuilder.Label(canvas, "FeedbackText", "", Bottom, new Vector2(0, 110), new Vector2(1100, 40), 26, color: Code);
         var status = UiBuilder.Label(canvas, "EstadoServicios", "", Bottom, new Vector2(0, 74), new Vector2(1100, 30), 20, color: Dim);
-        var backToTitle = Button(canvas, "VolverInicio", "volver.inicio", "Esc", new Vector2(0, 0), new Vector2(24, 20), new Vector2(360, 52));
+        var backToTitle = Button(canvas, "VolverInicio", "volver.inicio", new Vector2(0, 0), new Vector2(24, 20), new Vector2(360, 52));
         backToTitle.Rect.Pivot = Vector2.Zero;
 
         var logic = scene.Create("Lobby");
@@ -80,11 +83,11 @@ public static class LobbyScene
         {
             // Leaving the lobby leaves the room too.
             world.Network.Shutdown();
-            world.Scenes.Load(PlaceholderScene.Name);
+            world.Scenes.Load(Menu.MenuScene.Name);
         });
         joinPanel.SetActive(false);
         lobbyPanel.SetActive(false);
-        ControlKeys.Register(scene, [(create, Key.C), (join, Key.U), (submit, Key.Enter), (backToMenu, Key.V), (start, Key.Space), (backToTitle, Key.Escape)]);
+        ControlKeys.Register(scene, [(create, Key.C), (join, Key.U), (submit, Key.Enter), (backToMenu, Key.V), (backToTitle, Key.Escape)]);
         return new LobbyParts(menu, manager, filter, joinCode, status, backToTitle, backToMenu);
     }
 }

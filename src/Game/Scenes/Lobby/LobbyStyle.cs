@@ -30,10 +30,11 @@ internal static class LobbyStyle
         Color color, TextAlignment align = TextAlignment.Center) =>
         Caption(UiBuilder.Label(parent, name, "", anchor, at, size, font, align, color), entry);
 
-    public static Button Button(SceneObject parent, string name, string entry, string key, Vector2 anchor, Vector2 at, Vector2 size)
+    /// <summary>A button with a caption from the table; the desktop host adds its key from the scene's key map.</summary>
+    public static Button Button(SceneObject parent, string name, string entry, Vector2 anchor, Vector2 at, Vector2 size)
     {
         var b = UiBuilder.Button(parent, name, "", anchor, at, size, 28);
-        Caption(b.Owner.GetInChildren<Text>()!, entry, "{0} [" + key + "]");
+        Caption(b.Owner.GetInChildren<Text>()!, entry);
         return b;
     }
 }

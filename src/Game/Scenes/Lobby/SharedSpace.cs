@@ -92,7 +92,7 @@ public sealed class SharedSpace : Behaviour
             float turn = ((p.TargetYaw - t.EulerAngles.Y) % 360f + 540f) % 360f - 180f;
             t.EulerAngles = new Vector3(0, t.EulerAngles.Y + turn * blend, 0);
         }
-        if (roomLine != null) roomLine.Value = $"Sala: {net.ConnectedClientsList.Count} jugadores";
+        if (roomLine != null) roomLine.Value = net.ConnectedClientsList.Count == 1 ? "Sala: 1 jugador" : $"Sala: {net.ConnectedClientsList.Count} jugadores";
     }
 
     protected override void OnAfterFrame()

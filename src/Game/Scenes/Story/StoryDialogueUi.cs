@@ -64,11 +64,12 @@ public sealed class StoryDialogueUi
         ui.DialogueText = MakeLine(canvas, "Texto dialogo", new Vector2(0, 400), new Vector2(1100, 130), 40, Line);
         ui.AnswerText = MakeLine(canvas, "Texto respuesta", new Vector2(0, 535), new Vector2(1000, 60), 34, Answer);
 
-        // A dim band across the screen behind the end text; the text and the band are one object, shown together.
-        var band = UiBuilder.Element(canvas, "Texto experimento", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, 300));
+        // A dim band across the screen behind the end text, below the dialogue line, which may keep the
+        // last response; the text and the band are one object, shown together.
+        var band = UiBuilder.Element(canvas, "Texto experimento", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(0, 240), new Vector2(0.5f, 0.5f));
         var bandRect = band.Get<RectTransform>()!;
-        bandRect.AnchorMin = new Vector2(0, 0.5f);
-        bandRect.AnchorMax = new Vector2(1, 0.5f);
+        bandRect.AnchorMin = new Vector2(0, 0.35f);
+        bandRect.AnchorMax = new Vector2(1, 0.35f);
         band.Add(new Image { Color = EndBand, RaycastTarget = false });
         ui.ExperimentText = band.Add(new Text { FontSize = 40, Color = Line, ShadowColor = Shadow });
         // Hidden until an experiment ends (only the hospital's dialogue hides it itself).
@@ -83,7 +84,7 @@ public sealed class StoryDialogueUi
         ui.BackToTitle = CaptionedButton(ui.EndPanel, "Boton volver inicio", Entry("fin.volver"), new Vector2(0, -40), new Vector2(380, 90));
         ui.BackToTitle.Owner.Get<Image>()!.Color = PanelButtonTint;
         var world = scene.World;
-        ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(PlaceholderScene.Name));
+        ui.BackToTitle.OnClick.AddListener(() => world.Scenes.Load(Menu.MenuScene.Name));
         world.Interface.MapKey(Key.Escape, ui.BackToTitle.Owner.Name);
         world.Interface.MapKey(Key.Digit1, Answer1Name);
         world.Interface.MapKey(Key.Digit2, Answer2Name);
@@ -94,9 +95,10 @@ public sealed class StoryDialogueUi
     /// <summary>A pair of answer buttons with their captions and keys, side by side under the dialogue line.</summary>
     private (Button First, Button Second) AnswerButtons(string name, LocalizedText first, LocalizedText second)
     {
-        var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(720, 86));
-        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-190, 0), new Vector2(340, 86));
-        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(190, 0), new Vector2(340, 86));
+        // Narrow enough to stay clear of the controls down both sides of the screen.
+        var pair = UiBuilder.Element(Canvas, name, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(520, 86));
+        var a = CaptionedButton(pair, Answer1Name, first, new Vector2(-135, 0), new Vector2(250, 86));
+        var b = CaptionedButton(pair, Answer2Name, second, new Vector2(135, 0), new Vector2(250, 86));
         // Hidden until their dialogue shows them.
         a.Owner.SetActive(false);
         b.Owner.SetActive(false);
@@ -133,7 +135,7 @@ public sealed class StoryDialogueUi
         var o = UiBuilder.Element(parent, name, anchor ?? new Vector2(0.5f, 0.5f), at, size);
         o.Add(new Image { Color = ButtonTint });
         var button = o.Add(new Button());
-        var label = UiBuilder.FillLabel(o, "", 30, color: Line, inset: 6);
+        var label = UiBuilder.FillLabel(o, "", 26, color: Line, inset: 6);
         // The host shows the key that presses it.
         Localize(label, caption);
         return button;
