@@ -5,6 +5,7 @@ using Cordura.Engine.Input;
 using Cordura.Engine.Physics;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
+using Cordura.Game.Flow;
 using Cordura.Game.Staging;
 using static Cordura.Game.Scenes.Escena1.Escena1Layout;
 
@@ -54,6 +55,7 @@ internal sealed class Escena1Exit
         Porch(scene, root);
         var exitZone = Props.Point(scene, "Zona de salida", ExitZoneAt, root);
         exitZone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2f, 2.5f, 3.6f), Center = new Vector3(0, 1.25f, 0) });
+        exitZone.Add(new TransicionController());
         exitZone.SetActive(false);
 
         var arm = Arm(scene, player);

@@ -148,6 +148,9 @@ internal sealed class Escena1Route
 
         var button = prompts.Button("Boton plano", "Ver plano", Key.X, Escena1Prompts.Above);
         button.Owner.Add(new ActivarGameObject { objetoAActivar = plan });
+        // Shown for its first frame, where the reveal hides the plan and listens to the button; then put away until the player comes near.
+        button.Owner.SetActive(true);
+        scene.World.Calls.After(0f, () => button.Owner.SetActive(false));
         var zone = Props.Point(scene, "Zona plano", new Vector3(BoardAt.X, 0, 0), root);
         zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 2.5f, 2 * Corridor - 0.3f), Center = new Vector3(0, 1.25f, 0) });
         zone.Add(new ActivarBoton { boton = button.Owner });

@@ -24,8 +24,7 @@ public class Escena1GoalRunTests
         public Run(float step)
         {
             AgarrarObjeto.armaEnMano = false;
-            Fixture = new Escena1Fixture(step, withEnemy: false, withStory: false, randomSeed: Seed);
-            BuildList.Register(World);
+            Fixture = new Escena1Fixture(step, withEnemy: false, withStory: false, randomSeed: Seed, withBuildList: true);
             World.Screen.Width = 1280;
             World.Screen.Height = 720;
             World.Input.ControlsCaptureTouches = true;
@@ -109,10 +108,11 @@ public class Escena1GoalRunTests
 
         // Walking straight on through the doorway and into the porch leaves the building.
         r.Game.Host.Input.Hold(Key.W);
-        r.Game.RunUntil(() => r.World.Scenes.ActiveName != Escena1Scene.Name, (int)(6f / step));
+        r.Game.RunUntil(() => r.World.Scenes.ActiveName != Escena1Fixture.ListedName, (int)(6f / step));
         r.Game.Host.Input.Release(Key.W);
         Assert.Equal(AutoScene.Name, r.World.Scenes.ActiveName);
         Assert.Equal(2, r.World.Scenes.ActiveIndex);
+        Assert.True(r.Parts.Player.Transform.Position.X < Escena1Exit.DoorAt.X - 1f, "out through the doorway");
         Assert.Empty(r.Game.Errors);
     }
 
@@ -138,7 +138,7 @@ public class Escena1GoalRunTests
         r.Game.Host.Input.Release(Key.W);
         Assert.False(message.Owner.ActiveSelf); // three seconds after the press
         Assert.True(r.Parts.Player.Transform.Position.X > Escena1Exit.DoorAt.X, "the shut door holds the player inside");
-        Assert.Equal(Escena1Scene.Name, r.World.Scenes.ActiveName);
+        Assert.Equal(Escena1Fixture.ListedName, r.World.Scenes.ActiveName);
         Assert.True(r.Key.ActiveSelf);
         Assert.True(r.Goal.Exit.OpenButton.Owner.ActiveInHierarchy); // still there to try again
     }
