@@ -19,6 +19,7 @@ public sealed class EmbeddedServices : IAsyncDisposable
     private readonly Uri address;
     private readonly object gate = new();
     private Task<Uri> attempt;
+    private bool stale;
     private ServicesServer? server;
 
     private EmbeddedServices(World world, Uri address)
@@ -36,8 +37,21 @@ public sealed class EmbeddedServices : IAsyncDisposable
     {
         lock (gate)
         {
-            if (attempt.IsFaulted || attempt.IsCanceled) attempt = Task.Run(() => FindOrStartAsync(address));
+            if (attempt.IsFaulted || attempt.IsCanceled || stale) attempt = Task.Run(() => FindOrStartAsync(address));
+            stale = false;
             return attempt;
+        }
+    }
+
+    /// <summary>
+    /// The services found did not answer (the window that ran them was closed): the next ask looks
+    /// again, and starts them here if none are there. Our own server is never given up.
+    /// </summary>
+    public void Forget()
+    {
+        lock (gate)
+        {
+            if (server == null && attempt.IsCompletedSuccessfully) stale = true;
         }
     }
 

@@ -41,7 +41,7 @@ public static class OnlineSetup
             world.Log.Warning($"Ignoring {source}: {problem} Using the services on this machine instead.");
         }
         var embedded = EmbeddedServices.Start(world);
-        world.Services.Api = new HttpServicesApi(embedded.Address);
+        world.Services.Api = new HttpServicesApi(embedded.Address, unreachable: embedded.Forget);
         return embedded;
     }
 }

@@ -13,9 +13,11 @@ namespace Cordura.Engine.Core;
 /// object is switched off or destroyed; disabling the behaviour alone does not end it.</para>
 /// <para>A delayed call by name counts scaled time and fires also while the behaviour is disabled or
 /// its object is switched off. It ends only when cancelled by name or when the behaviour is destroyed.</para>
-/// <para>An <c>async</c> method of a behaviour resumes on the main thread, at the start of a frame, after
-/// what it awaits is done. Once the behaviour is destroyed its remaining steps never run; an exception
-/// after an <c>await</c> in an <c>async void</c> method is logged naming the object and the component.</para>
+/// <para>An <c>async</c> method of a behaviour (or an async handler it adds to an interface event) resumes
+/// on the main thread, at the start of a frame, after what it awaits is done. Once the behaviour is
+/// destroyed its remaining steps never run; an exception after an <c>await</c> in an <c>async void</c>
+/// method is logged naming the object and the component. A failed <see cref="Task"/> is only reported
+/// where it is awaited or yielded to a timed sequence, so start fire-and-forget work as <c>async void</c>.</para>
 /// </remarks>
 public abstract partial class Behaviour : Component
 {

@@ -92,9 +92,9 @@ public sealed class CallScheduler
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Cancelled || (e.Owner != null && e.Owner.IsDestroyed))
+            // Calls of a destroyed behaviour were cancelled when it was destroyed.
+            if (e.Cancelled)
             {
-                e.Cancelled = true;
                 anyDone = true;
                 continue;
             }

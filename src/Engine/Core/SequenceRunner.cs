@@ -62,9 +62,9 @@ public sealed class SequenceRunner
         for (int i = 0; i < running.Count; i++)
         {
             var seq = running[i];
-            if (!seq.IsRunning || seq.Owner.IsDestroyed || !seq.Owner.Owner.IsAlive)
+            // Sequences of an object switched off or destroyed were stopped when that happened.
+            if (!seq.IsRunning)
             {
-                seq.IsRunning = false;
                 anyEnded = true;
                 continue;
             }
@@ -91,14 +91,16 @@ public sealed class SequenceRunner
     private bool Ready(TimedSequence seq, double dt, out double carry)
     {
         carry = NoCarry;
+        if (seq.waitLength >= 0)
+        {
+            seq.elapsed += dt;
+            if (seq.elapsed + Tolerance < seq.waitLength) return false;
+            carry = seq.elapsed - seq.waitLength;
+            return true;
+        }
         switch (seq.wait)
         {
             case null:
-                return true;
-            case WaitSeconds ws:
-                seq.elapsed += dt;
-                if (seq.elapsed + Tolerance < ws.Seconds) return false;
-                carry = seq.elapsed - ws.Seconds;
                 return true;
             case TimedSequence other:
                 return !other.IsRunning;
@@ -184,6 +186,7 @@ public sealed class SequenceRunner
             }
             seq.wait = value;
             seq.elapsed = 0;
+            seq.waitLength = value is WaitSeconds timed ? timed.Seconds : -1;
             if (value is WaitSeconds ws && !double.IsNaN(carry))
             {
                 seq.elapsed = carry;

@@ -9,6 +9,8 @@ public sealed class TimedSequence
     internal object? wait;
     internal long waitFrame;
     internal double elapsed;
+    // The length of a timed wait, read once when it is yielded; -1 for any other wait.
+    internal double waitLength = -1;
 
     internal TimedSequence(Behaviour owner, IEnumerator routine)
     {

@@ -134,30 +134,9 @@ public sealed class ParticleSystem : Component
             playTime += dt;
             if (!Looping && playTime > Duration) IsPlaying = false;
         }
-        if (IsPlaying)
-        {
-            if (RateOverTime > 0f && dt > 0f)
-            {
-                timeAccumulator += RateOverTime * dt;
-                int n = (int)(timeAccumulator + 1e-4f);
-                timeAccumulator -= n;
-                for (int i = 0; i < n; i++) EmitOne(pos);
-            }
-            if (RateOverDistance > 0f && hasLastPosition)
-            {
-                float moved = Vector3.Distance(lastPosition, pos);
-                distanceAccumulator += moved * RateOverDistance;
-                int n = (int)(distanceAccumulator + 1e-4f);
-                distanceAccumulator -= n;
-                // Spread along the way travelled so a trail has no gaps.
-                for (int i = 0; i < n; i++) EmitOne(Vector3.Lerp(lastPosition, pos, (i + 1f) / n));
-            }
-        }
-        lastPosition = pos;
-        hasLastPosition = true;
-
         var gravity = new Vector3(0f, -9.81f * GravityModifier, 0f);
         if (Space == SimulationSpace.Local) gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
+        // Older particles move first; the frame's new ones then start part-way through it.
         for (int i = particles.Count - 1; i >= 0; i--)
         {
             var p = particles[i];
@@ -167,15 +146,49 @@ public sealed class ParticleSystem : Component
                 particles.RemoveAt(i);
                 continue;
             }
-            p.Velocity += gravity * dt;
-            p.Position += p.Velocity * dt;
+            Advance(ref p, gravity, dt);
             particles[i] = p;
         }
+
+        if (IsPlaying)
+        {
+            if (RateOverTime > 0f && dt > 0f)
+            {
+                timeAccumulator += RateOverTime * dt;
+                int n = (int)(timeAccumulator + 1e-4f);
+                // The j-th of this frame's births happened (accumulator - j) / rate seconds before the frame's end,
+                // so a slow frame shows the same spread of ages as many quick ones.
+                for (int j = 1; j <= n; j++)
+                {
+                    float age = MathF.Max(0f, (timeAccumulator - j) / RateOverTime);
+                    EmitOne(pos, age, gravity);
+                }
+                timeAccumulator -= n;
+            }
+            if (RateOverDistance > 0f && hasLastPosition)
+            {
+                float moved = Vector3.Distance(lastPosition, pos);
+                distanceAccumulator += moved * RateOverDistance;
+                int n = (int)(distanceAccumulator + 1e-4f);
+                distanceAccumulator -= n;
+                // Spread along the way travelled so a trail has no gaps.
+                for (int i = 0; i < n; i++) EmitOne(Vector3.Lerp(lastPosition, pos, (i + 1f) / n), 0f, gravity);
+            }
+        }
+        lastPosition = pos;
+        hasLastPosition = true;
     }
 
-    private void EmitOne(Vector3 worldOrigin)
+    // Exact under constant gravity, so the path does not depend on how the time is cut into frames.
+    private static void Advance(ref Particle p, Vector3 gravity, float dt)
     {
-        if (particles.Count >= MaxParticles || StartLifetime <= 0f) return;
+        p.Position += p.Velocity * dt + gravity * (0.5f * dt * dt);
+        p.Velocity += gravity * dt;
+    }
+
+    private void EmitOne(Vector3 worldOrigin, float age = 0f, Vector3 gravity = default)
+    {
+        if (particles.Count >= MaxParticles || StartLifetime <= 0f || age >= StartLifetime) return;
         random ??= new RandomSource(0x5f3759df);
         Vector3 offset;
         Vector3 dir;
@@ -218,13 +231,16 @@ public sealed class ParticleSystem : Component
             var here = Owner != null && Owner.Scene != null ? Transform.Position : Vector3.Zero;
             position = offset + Vector3.Transform(worldOrigin - here, Quaternion.Inverse(rot));
         }
-        particles.Add(new Particle
+        var particle = new Particle
         {
             Position = position,
             Velocity = velocity,
             Lifetime = StartLifetime,
             Size = StartSize,
             StartColor = StartColor,
-        });
+            Age = age,
+        };
+        if (age > 0f) Advance(ref particle, gravity, age);
+        particles.Add(particle);
     }
 }

@@ -10,11 +10,16 @@ public sealed class HttpServicesApi : IServicesApi, IDisposable
 {
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
     private readonly Func<Task<Uri>> address;
+    private readonly Action? unreachable;
     private readonly HttpClient http;
 
-    public HttpServicesApi(Func<Task<Uri>> address, HttpMessageHandler? handler = null)
+    /// <param name="address">Where the services are, once known.</param>
+    /// <param name="handler">The HTTP handler (the test server's, in tests).</param>
+    /// <param name="unreachable">Told, from any thread, when the address did not answer, so a finder can look again.</param>
+    public HttpServicesApi(Func<Task<Uri>> address, HttpMessageHandler? handler = null, Action? unreachable = null)
     {
         this.address = address;
+        this.unreachable = unreachable;
         http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
         http.Timeout = TimeSpan.FromSeconds(10);
     }
@@ -66,6 +71,7 @@ public sealed class HttpServicesApi : IServicesApi, IDisposable
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
+            unreachable?.Invoke();
             throw new ServicesException("unreachable", $"The online services at {baseUri} cannot be reached: {e.Message}", 0, e);
         }
         using (response)

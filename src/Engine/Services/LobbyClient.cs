@@ -18,11 +18,10 @@ public sealed class LobbyClient
 
     public async Task<Lobby?> CreateLobbyAsync(string lobbyName, int maxPlayers, CreateLobbyOptions? options = null)
     {
-        var token = services.Authentication.Token;
         options ??= new CreateLobbyOptions();
         var body = new CreateLobbyBody(lobbyName, maxPlayers, options.IsPrivate,
             options.Data.Select(d => new LobbyDataBody(d.Key, d.Value.Value, d.Value.Visibility == LobbyDataVisibility.Member ? "member" : "public")).ToList());
-        var lobby = await services.Call(api => api.CreateLobbyAsync(token, body));
+        var lobby = await services.CallSignedIn((api, token) => api.CreateLobbyAsync(token, body));
         if (lobby == null) return null;
         Hold(lobby.Id);
         return View(lobby);
@@ -30,8 +29,7 @@ public sealed class LobbyClient
 
     public async Task<Lobby> JoinLobbyByCodeAsync(string lobbyCode)
     {
-        var token = services.Authentication.Token;
-        var lobby = await services.Call(api => api.JoinLobbyByCodeAsync(token, lobbyCode));
+        var lobby = await services.CallSignedIn((api, token) => api.JoinLobbyByCodeAsync(token, lobbyCode));
         Hold(lobby.Id);
         return View(lobby);
     }

@@ -60,6 +60,27 @@ public sealed class OnlineServices : IWorldSystem
         return answer.Task;
     }
 
+    /// <summary>
+    /// Runs a call that carries the sign-in token. When the services refuse the token (they were
+    /// restarted, or it ran out), the player is signed in afresh and the call is tried once more.
+    /// </summary>
+    internal async Task<T> CallSignedIn<T>(Func<IServicesApi, string, Task<T>> call)
+    {
+        if (!Authentication.IsSignedIn && Authentication.PlayerId.Length > 0) await Authentication.SignInAnonymouslyAsync();
+        var token = Authentication.Token;
+        try
+        {
+            return await Call(api => call(api, token));
+        }
+        catch (ServicesException e) when (e.Status == 401)
+        {
+            World.Log.Info("The online services no longer knew this player; signing in again.");
+            await Authentication.SignInAnonymouslyAsync();
+            var fresh = Authentication.Token;
+            return await Call(api => call(api, fresh));
+        }
+    }
+
     internal Task Call(Func<IServicesApi, Task> call) => Call(async api =>
     {
         await call(api).ConfigureAwait(false);

@@ -10,21 +10,16 @@ public sealed class RelayClient
     /// <summary>An allocation for up to <paramref name="maxConnections"/> clients; the region is the services' own choice.</summary>
     public async Task<RelayAllocation> CreateAllocationAsync(int maxConnections, string? region = null)
     {
-        var token = services.Authentication.Token;
-        var a = await services.Call(api => api.CreateAllocationAsync(token, maxConnections));
+        var a = await services.CallSignedIn((api, token) => api.CreateAllocationAsync(token, maxConnections));
         return new RelayAllocation(a.AllocationId, a.RelayHost, a.RelayPort, a.AllocationIdBytes, a.Key, a.ConnectionData);
     }
 
-    public Task<string> GetJoinCodeAsync(string allocationId)
-    {
-        var token = services.Authentication.Token;
-        return services.Call(api => api.GetJoinCodeAsync(token, allocationId));
-    }
+    public Task<string> GetJoinCodeAsync(string allocationId) =>
+        services.CallSignedIn((api, token) => api.GetJoinCodeAsync(token, allocationId));
 
     public async Task<RelayJoinAllocation> JoinAllocationAsync(string joinCode)
     {
-        var token = services.Authentication.Token;
-        var a = await services.Call(api => api.JoinAllocationAsync(token, joinCode));
+        var a = await services.CallSignedIn((api, token) => api.JoinAllocationAsync(token, joinCode));
         if (a.HostConnectionData == null) throw new ServicesException("bad_answer", "The relay's join answer has no host connection data.");
         return new RelayJoinAllocation(a.AllocationId, a.RelayHost, a.RelayPort, a.AllocationIdBytes, a.Key, a.ConnectionData, a.HostConnectionData);
     }

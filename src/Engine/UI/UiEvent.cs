@@ -51,7 +51,8 @@ public sealed class UiEvent
         if (listeners.Count == 0) return;
         foreach (var l in listeners.ToArray())
         {
-            if (Owner.World is { } w) w.Dispatch(Owner, Name, l);
+            // A listener of a behaviour with async code runs under that behaviour, so what it awaits stops with it.
+            if (Owner.World is { } w) w.Dispatch(l.Target is Behaviour { HasAsyncCode: true } b ? b : Owner, Name, l);
             else l();
         }
     }

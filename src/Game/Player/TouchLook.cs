@@ -17,8 +17,14 @@ namespace Cordura.Game.Player;
 /// </summary>
 public class TouchLook : Behaviour, IControllerHitHandler
 {
-    /// <summary>A drag of d pixels in a frame of dt seconds turns the view d × sensibility × dt degrees.</summary>
+    /// <summary>A drag of d pixels turns the view d × sensibility / 60 degrees, whatever the frame rate.</summary>
     public float sensibility = 100f;
+
+    /// <summary>
+    /// The frame time a drag is scaled by. A drag is already a distance per frame; scaling it by the
+    /// real frame time as well turned a slow frame into a bigger turn. At 60 frames a second the turn is unchanged.
+    /// </summary>
+    public const float LookFrameTime = 1f / 60f;
 
     /// <summary>Current walking speed in units per second.</summary>
     public float Velocidad = 5f;
@@ -78,10 +84,13 @@ public class TouchLook : Behaviour, IControllerHitHandler
     {
         float dt = Time.DeltaTime;
 
+        // The mean of the speeds before and after the frame's gravity moves along the true arc,
+        // so a jump rises as high at 5 frames a second as at 60.
+        float before = caida.Y;
         caida.Y += -9.8f * dt;
-        controladorl?.Move(caida * dt);
+        controladorl?.Move(new Vector3(caida.X, (before + caida.Y) * 0.5f, caida.Z) * dt);
 
-        Look(dt);
+        Look();
 
         moveX = joy?.Horizontal ?? 0f;
         moveY = joy?.Vertical ?? 0f;
@@ -120,8 +129,9 @@ public class TouchLook : Behaviour, IControllerHitHandler
         if (moveX == 0f && moveY == 0f) anim?.SetFloat("m1", 0f, 0.1f, dt);
     }
 
-    private void Look(float dt)
+    private void Look()
     {
+        const float dt = LookFrameTime;
         var input = Game.Input;
         var camera = Game.Rendering.MainCamera;
         // With no enabled main camera (a kill view, another camera's view) the drag turns nothing.

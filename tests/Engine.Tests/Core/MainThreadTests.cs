@@ -1,5 +1,6 @@
 using System.Collections;
 using Cordura.Engine.Core;
+using Cordura.Engine.UI;
 
 namespace Cordura.Engine.Tests.Core;
 
@@ -228,17 +229,40 @@ public class MainThreadTests
         }
     }
 
+    /// <summary>The same steps in an async click handler added in code to a button of another object.</summary>
+    private sealed class GatedByClick : GateHolder
+    {
+        public Button Button = null!;
+
+        protected internal override void OnFirstFrame() => Button.OnClick.AddListener(Clicked);
+
+        private async void Clicked()
+        {
+            Steps.Add("before");
+            await Gate.Task;
+            Steps.Add("after on " + Owner.Name);
+        }
+    }
+
     [Theory]
-    [InlineData("component destroyed", false)]
-    [InlineData("object destroyed", false)]
-    [InlineData("scene replaced", false)]
-    [InlineData("component destroyed", true)]
-    [InlineData("object destroyed", true)]
-    public void A_continuation_of_a_destroyed_behaviour_runs_none_of_its_remaining_steps(string how, bool lambda)
+    [InlineData("component destroyed", "method")]
+    [InlineData("object destroyed", "method")]
+    [InlineData("scene replaced", "method")]
+    [InlineData("component destroyed", "lambda")]
+    [InlineData("object destroyed", "lambda")]
+    [InlineData("component destroyed", "click handler")]
+    [InlineData("object destroyed", "click handler")]
+    public void A_continuation_of_a_destroyed_behaviour_runs_none_of_its_remaining_steps(string how, string kind)
     {
         var t = new TestScene();
-        GateHolder g = lambda ? t.Add<GatedByLambda>("gated") : t.Add<Gated>("gated");
+        GateHolder g = kind switch
+        {
+            "lambda" => t.Add<GatedByLambda>("gated"),
+            "click handler" => t.Create("gated").Add(new GatedByClick { Button = t.Add<Button>("button") }),
+            _ => t.Add<Gated>("gated"),
+        };
         t.Host.StepFrames(1);
+        if (g is GatedByClick clicked) clicked.Button.Click();
         Assert.Equal(["before"], g.Steps);
 
         switch (how)

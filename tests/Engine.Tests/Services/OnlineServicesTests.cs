@@ -101,4 +101,30 @@ public class OnlineServicesTests
         Assert.Empty(services.Lobbies.Held);
         Assert.Single(host.Capture.Warnings, w => w.Message == "Keeping the lobby alive failed: No lobby has that code.");
     }
+
+    [Fact]
+    public async Task A_token_the_services_no_longer_know_is_replaced_by_a_fresh_sign_in_and_the_call_tried_again()
+    {
+        var host = new HeadlessHost();
+        var api = new FakeServicesApi();
+        var services = host.World.Services;
+        services.Api = api;
+        await services.Core.InitializeAsync();
+        await services.Authentication.SignInAnonymouslyAsync();
+        string before = services.Authentication.PlayerId;
+        api.FailOnce["createAllocation"] = new ServicesException("unauthorized", "Sign in first: the token is missing, forged or expired.", 401);
+
+        var allocation = await services.Relay.CreateAllocationAsync(4);
+
+        Assert.NotNull(allocation);
+        Assert.Equal(["check", "signIn", "createAllocation", "signIn", "createAllocation"], api.Calls);
+        Assert.NotEqual(before, services.Authentication.PlayerId);
+        Assert.Contains("The online services no longer knew this player; signing in again.", host.Capture.Messages);
+
+        // A refusal of another kind is passed on as it is.
+        api.FailOnce["joinLobby"] = new ServicesException("lobby_not_found", "No lobby has that code.", 404);
+        var e = await Assert.ThrowsAsync<ServicesException>(() => services.Lobbies.JoinLobbyByCodeAsync("WE3467"));
+        Assert.Equal(404, e.Status);
+        Assert.Equal(2, api.Calls.Count(c => c == "signIn"));
+    }
 }

@@ -89,6 +89,18 @@ internal sealed class PlayerRig
         return r;
     }
 
+    /// <summary>Frame rates at which a timer summed frame by frame lands a hair short of a whole second count.</summary>
+    public static TheoryData<int> TimerFrameRates => new() { 20, 24, 30, 50, 60, 120 };
+
+    /// <summary>The rig stepping 1/<paramref name="fps"/> s a frame, two frames in.</summary>
+    public static PlayerRig StartedAt(int fps)
+    {
+        var r = Build();
+        r.Host.FrameStep = 1f / fps;
+        r.Frames(2);
+        return r;
+    }
+
     public void Frames(int n) => Game.StepFrames(n);
 
     /// <summary>Runs frames for <paramref name="seconds"/> of game time at the rig's step.</summary>

@@ -42,17 +42,10 @@ public class RunAndHideTests
     }
 
     [Theory]
-    [InlineData(20)]
-    [InlineData(24)]
-    [InlineData(30)]
-    [InlineData(50)]
-    [InlineData(60)]
-    [InlineData(120)]
+    [MemberData(nameof(PlayerRig.TimerFrameRates), MemberType = typeof(PlayerRig))]
     public void Every_full_sprint_lasts_seven_seconds_and_cools_down_as_long_sprint_after_sprint(int fps)
     {
-        var r = PlayerRig.Build();
-        r.Host.FrameStep = 1f / fps;
-        r.Frames(2);
+        var r = PlayerRig.StartedAt(fps);
         for (int sprint = 1; sprint <= 3; sprint++)
         {
             r.SprintButton.Click();
@@ -272,6 +265,6 @@ public class RunAndHideTests
         r.Frames(1);
         r.Input.TouchMove(0, 950, 300);
         r.Frames(1);
-        Assert.Equal(5f, r.Yaw, 2);
+        Assert.Equal(50f * 5f * TouchLook.LookFrameTime, r.Yaw, 2);
     }
 }

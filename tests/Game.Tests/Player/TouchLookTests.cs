@@ -2,10 +2,14 @@ using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Physics;
 
+using Cordura.Game.Player;
+
 namespace Cordura.Game.Tests.Player;
 
 public class TouchLookTests
 {
+    private const float Turn = TouchLook.LookFrameTime;
+
     // ------------------------------------------------------------------ look
 
     public static TheoryData<int, float, bool> LookRegion => new()
@@ -27,8 +31,8 @@ public class TouchLookTests
         r.Frames(1);
         r.Input.TouchMove(0, x, 320); // 20 px up: pitch goes up
         r.Frames(1);
-        // 20 px × sensibility 5 × 0.02 s = 2 degrees.
-        Assert.Equal(turns ? -2f : 0f, r.Look.Pitch, 3);
+        // 20 px × sensibility 5 / 60 degrees, whatever the frame time.
+        Assert.Equal(turns ? -20f * 5f * Turn : 0f, r.Look.Pitch, 3);
         Assert.Equal(yaw, r.Yaw, 3);
     }
 
@@ -41,9 +45,9 @@ public class TouchLookTests
         r.Frames(1);
         r.Input.TouchMove(0, 730, 290);
         r.Frames(1);
-        Assert.Equal(3f, r.Yaw, 2); // 30 px × 5 × 0.02
-        Assert.Equal(1f, r.Look.Pitch, 3); // 10 px down looks down
-        Assert.Equal(MathUtil.AngleAxis(1f, Vector3.UnitX), r.CameraObject.Transform.LocalRotation);
+        Assert.Equal(30f * 5f * Turn, r.Yaw, 2);
+        Assert.Equal(10f * 5f * Turn, r.Look.Pitch, 3); // 10 px down looks down
+        Assert.Equal(MathUtil.AngleAxis(10f * 5f * Turn, Vector3.UnitX), r.CameraObject.Transform.LocalRotation);
     }
 
     [Theory]
@@ -55,7 +59,7 @@ public class TouchLookTests
         r.Frames(2);
         r.Input.TouchDown(0, 800, 5000);
         r.Frames(1);
-        for (int i = 1; i <= 12; i++) // 400 px × 5 × 0.02 = 40 degrees a frame
+        for (int i = 1; i <= 12; i++) // 400 px × 5 / 60 ≈ 33 degrees a frame
         {
             r.Input.TouchMove(0, 800, 5000 + i * dragPerFrame);
             r.Frames(1);
@@ -76,7 +80,7 @@ public class TouchLookTests
         r.Input.TouchMove(0, 610, 300);
         r.Input.TouchMove(1, 920, 300);
         r.Frames(1);
-        Assert.Equal(3f, r.Yaw, 2); // (10 + 20) × 5 × 0.02
+        Assert.Equal((10f + 20f) * 5f * Turn, r.Yaw, 2);
     }
 
     [Fact]
@@ -272,17 +276,10 @@ public class TouchLookTests
     }
 
     [Theory]
-    [InlineData(20)]
-    [InlineData(24)]
-    [InlineData(30)]
-    [InlineData(50)]
-    [InlineData(60)]
-    [InlineData(120)]
+    [MemberData(nameof(PlayerRig.TimerFrameRates), MemberType = typeof(PlayerRig))]
     public void Every_run_lasts_seven_seconds_run_after_run(int fps)
     {
-        var r = PlayerRig.Build();
-        r.Host.FrameStep = 1f / fps;
-        r.Frames(2);
+        var r = PlayerRig.StartedAt(fps);
         for (int run = 1; run <= 3; run++)
         {
             r.RunButtonControl.Click();

@@ -20,6 +20,9 @@ public sealed class FakeServicesApi : IServicesApi
     /// <summary>Calls that fail, by name, with the exception they throw.</summary>
     public Dictionary<string, Exception> Failures { get; } = new();
 
+    /// <summary>Calls that fail the next time only.</summary>
+    public Dictionary<string, Exception> FailOnce { get; } = new();
+
     /// <summary>Calls that wait until the test completes their gate.</summary>
     public Dictionary<string, TaskCompletionSource> Holds { get; } = new();
 
@@ -33,6 +36,7 @@ public sealed class FakeServicesApi : IServicesApi
         Calls.Add(name);
         if (Holds.TryGetValue(name, out var gate)) await gate.Task;
         if (Failures.TryGetValue(name, out var e)) throw e;
+        if (FailOnce.Remove(name, out var once)) throw once;
         return make();
     }
 
