@@ -37,6 +37,9 @@ internal sealed class Escena1Exit
     /// <summary>Off until the door opens; walking into it leaves the building.</summary>
     public required SceneObject ExitZone { get; init; }
 
+    /// <summary>The exit zone's load of the next scene.</summary>
+    public required TransicionController Transition { get; init; }
+
     public static Escena1Exit Build(Scene scene, Escena1Player player, Escena1Prompts prompts, SceneObject key)
     {
         var root = scene.Create("Salida");
@@ -55,7 +58,7 @@ internal sealed class Escena1Exit
         Porch(scene, root);
         var exitZone = Props.Point(scene, "Zona de salida", ExitZoneAt, root);
         exitZone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2f, 2.5f, 3.6f), Center = new Vector3(0, 1.25f, 0) });
-        exitZone.Add(new TransicionController());
+        var transition = exitZone.Add(new TransicionController());
         exitZone.SetActive(false);
 
         var arm = Arm(scene, player);
@@ -74,7 +77,7 @@ internal sealed class Escena1Exit
         });
         open.Owner.Add(new abrirpuertaboton());
         open.OnClick.Bind(button, nameof(BotonReproducirAnimacion.ReproducirAnimacionPuerta));
-        return new Escena1Exit { Door = door, DoorAnimator = doorAnimator, ArmAnimator = arm, DoorButton = button, OpenButton = open, Message = message, ExitZone = exitZone };
+        return new Escena1Exit { Door = door, DoorAnimator = doorAnimator, ArmAnimator = arm, DoorButton = button, OpenButton = open, Message = message, ExitZone = exitZone, Transition = transition };
     }
 
     private static SceneObject Lamp(Scene scene, SceneObject root, string name, Color color)

@@ -1,3 +1,4 @@
+using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
 using Cordura.Engine.UI;
 using Cordura.Game.Common;
@@ -14,6 +15,17 @@ public static class Escena1Scene
     public const string Name = "escena1";
 
     public static void Build(Scene scene) => Compose(scene);
+
+    /// <summary>What a background load makes ahead of the build: the level's sounds.</summary>
+    public static void Prepare(LoadProgress progress)
+    {
+        Func<AudioClip>[] sounds = [ClipSynth.Ambience, ClipSynth.Footsteps, ClipSynth.Heartbeat, ClipSynth.Gunshot, ClipSynth.KillSting, ClipSynth.LighterClick];
+        for (int i = 0; i < sounds.Length; i++)
+        {
+            sounds[i]();
+            progress.Report((i + 1f) / sounds.Length);
+        }
+    }
 
     /// <summary>Builds the scene and hands back its parts (for showcases and tests that script it).</summary>
     internal static Escena1Parts Compose(Scene scene)
@@ -43,11 +55,13 @@ public static class Escena1Scene
         ControlKeys.Register(scene, controls.KeyTable);
         var lives = Escena1Lives.Build(scene, controls.DeathPanel, controls.Respawn);
         var goal = Escena1Goal.Build(scene, level, player, controls, enemy, story);
+        // Last: its keys fall back on those the others mapped.
+        var flow = Escena1Flow.Build(scene, controls, player, story.Ui, goal.Exit.Transition);
 
         return new Escena1Parts
         {
             Level = level, PlayerParts = player, Controls = controls, Pistol = pistol, Enemy = enemy, Sanity = sanity, Respawn = respawn,
-            Lives = lives, Story = story, Goal = goal,
+            Lives = lives, Story = story, Goal = goal, Flow = flow,
         };
     }
 

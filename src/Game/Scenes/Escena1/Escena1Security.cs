@@ -84,7 +84,7 @@ internal sealed class Escena1Security
                 var pick = row[c].Owner.Add(new CameraSwitchButton { securityCameras = cameras, securityCanvases = overlays, cameraIndex = c });
                 row[c].OnClick.Bind(pick, nameof(CameraSwitchButton.SwitchToCamera));
             }
-            var back = row[^1] = OverlayButton(prompts, overlay.Owner, "Boton volver", "Volver", Key.Tab, cameras.Count);
+            var back = row[^1] = OverlayButton(prompts, overlay.Owner, "Boton volver", "Volver", Key.Backspace, cameras.Count);
             // The desk's button is told first, so its next press shows the cameras again at once.
             back.OnClick.Bind(monitors, nameof(CameraButton.ToggleCamera));
             back.OnClick.Bind(returnToPlayer, nameof(ReturnToPlayerCamera.ReturnToPlayerView));

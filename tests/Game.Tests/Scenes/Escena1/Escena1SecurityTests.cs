@@ -60,7 +60,7 @@ public class Escena1SecurityTests
             for (int o = 0; o < 3; o++) Assert.Equal(o == i, Security.Overlays[o].Owner.ActiveInHierarchy);
         }
         Press(Key.U);
-        Press(Key.Tab);
+        Press(Key.Backspace);
         f.Game.Frame();
         Assert.Same(f.Parts.PlayerParts.CameraComponent, Shown);
         Assert.True(f.Parts.ControlsCanvas.ActiveSelf);
@@ -72,6 +72,18 @@ public class Escena1SecurityTests
         Press(Key.J);
         Assert.Same(Security.Cameras[0], Shown);
         Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
+    public void Every_button_the_level_adds_answers_a_key_of_its_own()
+    {
+        var ui = f.World.Interface;
+        string[] expected = ["Boton abrir", "Boton plano", "Boton monitores", "Boton camara 1", "Boton camara 2", "Boton camara 3", "Boton volver"];
+        var keys = expected.Select(n => (n, Keys: ui.KeysFor(n).ToList())).ToList();
+        Assert.All(keys, k => Assert.Single(k.Keys));
+        Assert.Equal(expected.Length, keys.Select(k => k.Keys[0]).Distinct().Count());
+        // No other button of the scene lost its key to these.
+        Assert.All(keys, k => Assert.Equal(k.n, ui.KeyMap[k.Keys[0]]));
     }
 
     [Fact]
@@ -87,7 +99,7 @@ public class Escena1SecurityTests
 
         var kill = enemy.killCamera!;
         kill.Enabled = true;
-        Press(Key.Tab);
+        Press(Key.Backspace);
         Assert.True(kill.Owner.ActiveInHierarchy && kill.Enabled);
         f.Game.Frame();
         Assert.Same(kill, Shown);
