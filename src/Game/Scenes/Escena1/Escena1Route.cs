@@ -35,7 +35,7 @@ internal sealed class Escena1Route
     public static readonly Vector3 ScareAt = new(0f, 0f, 10.5f);
 
     /// <summary>The plan's board, on the east-west corridor's north wall.</summary>
-    public static readonly Vector3 BoardAt = new(-14f, 1.5f, Corridor - WallThickness / 2 - 0.03f);
+    public static readonly Vector3 BoardAt = new(-12.3f, 1.5f, Corridor - WallThickness / 2 - 0.03f);
 
     public required List<SceneObject> BarricadeObjects { get; init; }
     public required ControladorEliminacionPuerta Removal { get; init; }
