@@ -17,6 +17,13 @@ public static class LobbyScene
 
     public static void Build(Scene scene) => Compose(scene);
 
+    // Codes are read and typed letter by letter: the plain face's level figures read more surely than the serif's.
+    private static Text PlainFace(Text text)
+    {
+        text.Typeface = null;
+        return text;
+    }
+
     public static LobbyParts Compose(Scene scene)
     {
         // The menu's corridor behind a veil, so the lobby reads as a screen of the menu.
@@ -47,9 +54,9 @@ public static class LobbyScene
         var lobbyPanel = Panel(canvas, "LobbyPanel", new Vector2(0, -20), new Vector2(820, 360));
         var left = UiBuilder.Element(lobbyPanel, "Sala", new Vector2(0, 1), new Vector2(30, -20), new Vector2(380, 320), new Vector2(0, 1));
         Label(left, "SalaEtiqueta", "sala", Top, new Vector2(0, 0), new Vector2(380, 30), 22, Dim, TextAlignment.Left);
-        var roomName = Text(left, "RoomNameText", Top, new Vector2(0, -32), new Vector2(380, 52), 44, Heading, TextAlignment.Left);
+        var roomName = PlainFace(Text(left, "RoomNameText", Top, new Vector2(0, -32), new Vector2(380, 52), 44, Heading, TextAlignment.Left));
         Label(left, "CodigoUnionEtiqueta", "codigo.union", Top, new Vector2(0, -100), new Vector2(380, 30), 22, Dim, TextAlignment.Left);
-        var joinCode = Text(left, "CodigoUnion", Top, new Vector2(0, -132), new Vector2(380, 56), 48, Code, TextAlignment.Left);
+        var joinCode = PlainFace(Text(left, "CodigoUnion", Top, new Vector2(0, -132), new Vector2(380, 56), 48, Code, TextAlignment.Left));
         Label(left, "CodigoUnionPista", "codigo.union.pista", Top, new Vector2(0, -194), new Vector2(380, 60), 18, Dim, TextAlignment.Left);
         var right = UiBuilder.Element(lobbyPanel, "Jugadores", new Vector2(1, 1), new Vector2(-30, -20), new Vector2(340, 320), new Vector2(1, 1));
         Label(right, "JugadoresEtiqueta", "jugadores", Top, new Vector2(0, 0), new Vector2(340, 30), 22, Dim, TextAlignment.Left);
