@@ -69,6 +69,8 @@ public static class DesktopHost
         try
         {
             CorduraGame.Configure(world);
+            // A window keeps drawing while the next scene is prepared.
+            world.Scenes.PrepareOffMainThread = true;
             DemoUiScene.Register(world);
             if (!StartScene(world, options.Scene)) return 2;
             return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);

@@ -2,22 +2,28 @@ namespace Cordura.Engine.Audio;
 
 /// <summary>
 /// The game's sounds made in code from waves, noise and envelopes, for where no recorded asset
-/// exists. Every clip is the same on every run.
+/// exists. Every clip is the same on every run. The named clips are made once and shared, from
+/// whichever thread asks first (a scene's preparation in the background makes them ahead of its build).
 /// </summary>
 public static class ClipSynth
 {
     public const int Rate = 22050;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> presets = new();
+
+    private static AudioClip Preset(string name, float seconds, Func<float, float, float> wave, bool loops = false) =>
+        presets.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Make(name, seconds, wave, loops))).Value;
+
     /// <summary>Two heavy steps on a hard floor, about 0.9 s, made to loop while walking.</summary>
-    public static AudioClip Footsteps() => Make("footsteps", 0.9f, (t, n) =>
+    public static AudioClip Footsteps() => Preset("footsteps", 0.9f, (t, n) =>
         Step(t, 0.02f, n) + Step(t, 0.47f, n) * 0.85f);
 
     /// <summary>A slow, deep lub-dub, 1 s, made to loop.</summary>
-    public static AudioClip Heartbeat() => Make("heartbeat", 1f, (t, _) =>
+    public static AudioClip Heartbeat() => Preset("heartbeat", 1f, (t, _) =>
         Thump(t, 0.05f, 55f, 0.09f) + Thump(t, 0.3f, 48f, 0.12f) * 0.75f);
 
     /// <summary>A sharp crack with a low boom and a short room tail, 0.8 s.</summary>
-    public static AudioClip Gunshot() => Make("gunshot", 0.8f, (t, n) =>
+    public static AudioClip Gunshot() => Preset("gunshot", 0.8f, (t, n) =>
     {
         float crack = n * MathF.Exp(-t * 40f);
         float boom = MathF.Sin(2 * MathF.PI * 70f * t * (1f - t * 0.5f)) * MathF.Exp(-t * 9f);
@@ -26,7 +32,7 @@ public static class ClipSynth
     });
 
     /// <summary>The flint's metallic click and the hiss of the flame catching, 0.35 s.</summary>
-    public static AudioClip LighterClick() => Make("lighter", 0.35f, (t, n) =>
+    public static AudioClip LighterClick() => Preset("lighter", 0.35f, (t, n) =>
     {
         float click = (n * 0.6f + MathF.Sin(2 * MathF.PI * 3200f * t) * 0.5f) * MathF.Exp(-t * 120f);
         float catchFlame = t > 0.06f ? n * 0.18f * MathF.Exp(-(t - 0.06f) * 9f) : 0f;
@@ -34,7 +40,7 @@ public static class ClipSynth
     });
 
     /// <summary>A dissonant swelling stab for the kill, 2.5 s.</summary>
-    public static AudioClip KillSting() => Make("kill sting", 2.5f, (t, n) =>
+    public static AudioClip KillSting() => Preset("kill sting", 2.5f, (t, n) =>
     {
         float env = MathF.Min(1f, t * 30f) * MathF.Exp(-t * 1.4f);
         float s = Saw(110f * (1f + t * 0.08f), t) + Saw(155.6f, t) * 0.8f + Saw(233f * (1f - t * 0.05f), t) * 0.6f;
@@ -42,7 +48,7 @@ public static class ClipSynth
     });
 
     /// <summary>A low drone with a slow beat and wind, 8 s, made to loop.</summary>
-    public static AudioClip Ambience() => Make("ambience", 8f, loops: true, wave: (t, n) =>
+    public static AudioClip Ambience() => Preset("ambience", 8f, loops: true, wave: (t, n) =>
     {
         // Whole cycles of every wave in 8 s, so the loop has no seam.
         float drone = MathF.Sin(2 * MathF.PI * 41f * t) * 0.35f + MathF.Sin(2 * MathF.PI * 41.5f * t) * 0.3f;
@@ -54,7 +60,7 @@ public static class ClipSynth
     public static AudioClip MenuMusic()
     {
         float[] notes = { 220f, 261.63f, 329.63f, 261.63f, 196f, 246.94f, 293.66f, 246.94f };
-        return Make("menu music", 8f, loops: true, wave: (t, _) =>
+        return Preset("menu music", 8f, loops: true, wave: (t, _) =>
         {
             int i = (int)(t / 1f) % notes.Length;
             float local = t - MathF.Floor(t);

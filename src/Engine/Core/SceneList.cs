@@ -1,7 +1,11 @@
 namespace Cordura.Engine.Core;
 
-/// <summary>A scene of the build list: its name and the code that builds its objects (the scene data).</summary>
-public sealed record SceneEntry(string Name, Action<Scene> Build);
+/// <summary>
+/// A scene of the build list: its name, the code that builds its objects (the scene data), and
+/// optionally its preparation: work that touches no live object (making sounds, meshes, textures,
+/// reading data), run in the background while a load of the scene waits, reporting how far it got.
+/// </summary>
+public sealed record SceneEntry(string Name, Action<Scene> Build, Action<LoadProgress>? Prepare = null);
 
 /// <summary>
 /// The build list and scene loading. Loads replace every object of the current scene at the end of
@@ -40,10 +44,17 @@ public sealed class SceneList
     public event Action<Scene>? Loaded;
 
     /// <summary>Adds a scene at the end of the build list: its build index is the count before.</summary>
-    public void Add(string name, Action<Scene> build) => entries.Add(new SceneEntry(name, build));
+    public void Add(string name, Action<Scene> build, Action<LoadProgress>? prepare = null) => entries.Add(new SceneEntry(name, build, prepare));
 
     /// <summary>Adds a scene outside the build list: it takes no build index and loads by name only.</summary>
-    public void AddExtra(string name, Action<Scene> build) => extras.Add(new SceneEntry(name, build));
+    public void AddExtra(string name, Action<Scene> build, Action<LoadProgress>? prepare = null) => extras.Add(new SceneEntry(name, build, prepare));
+
+    /// <summary>
+    /// Whether a background load runs its scene's preparation on a worker thread while frames go on
+    /// (the desktop), or on the main thread at the end of the load's first frame (headless runs and
+    /// tests, so they step the same way every time).
+    /// </summary>
+    public bool PrepareOffMainThread { get; set; }
 
     /// <summary>The build index of the named scene, or -1 (also for a scene outside the build list).</summary>
     public int IndexOf(string name) => entries.FindIndex(e => e.Name == name);
@@ -71,10 +82,52 @@ public sealed class SceneList
 
     private SceneLoadOperation StartAsync(int index, SceneEntry entry)
     {
-        var op = new SceneLoadOperation(index, entry);
+        var op = new SceneLoadOperation(index, entry) { Origin = Active };
         loading.Add(op);
+        if (entry.Prepare == null) op.Prepared = true;
+        else if (PrepareOffMainThread) op.Preparation = Task.Run(() => entry.Prepare(op.Work));
         return op;
     }
+
+    /// <summary>The background loads that were started and have not come in (nor been dropped) yet.</summary>
+    public int PendingLoads => loading.Count;
+
+    // A load belongs to the scene it was started from: once that scene is gone, so is the load.
+    internal void DropLoadsOf(Scene old)
+    {
+        for (int i = loading.Count - 1; i >= 0; i--)
+            if (loading[i].Origin == old) loading.RemoveAt(i);
+    }
+
+    private void Prepare(SceneLoadOperation op)
+    {
+        if (op.Prepared) return;
+        if (op.Preparation == null)
+        {
+            Run(op, () => op.Entry.Prepare!(op.Work));
+            op.Prepared = true;
+            return;
+        }
+        if (!op.Preparation.IsCompleted) return;
+        if (op.Preparation.Exception is { } failed) Failed(op, failed.GetBaseException());
+        op.Prepared = true;
+    }
+
+    private void Run(SceneLoadOperation op, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception ex)
+        {
+            Failed(op, ex);
+        }
+    }
+
+    // The scene is still built at activation: its builders make what the preparation did not.
+    private void Failed(SceneLoadOperation op, Exception ex) =>
+        world.Log.Warning($"Preparing scene '{op.SceneName}' in the background failed ({ex.Message}); it is built when it comes in.");
 
     // The build list first, then the extra scenes (index -1).
     private (int Index, SceneEntry Entry)? Resolve(string name)
@@ -112,8 +165,11 @@ public sealed class SceneList
         for (int i = 0; i < loading.Count; i++)
         {
             var op = loading[i];
-            if (op.Progress < 0.9f) op.Progress = MathF.Min(0.9f, op.Progress + SceneLoadOperation.ProgressPerFrame);
-            else if (op.AllowActivation && activating == null)
+            Prepare(op);
+            // The bar follows the work, never ahead of it, and rises at most a step a frame.
+            float done = op.Prepared ? SceneLoadOperation.HeldProgress : SceneLoadOperation.HeldProgress * op.Work.Fraction;
+            if (op.Progress < done) op.Progress = MathF.Min(done, op.Progress + SceneLoadOperation.ProgressPerFrame);
+            else if (op.Prepared && op.Progress >= SceneLoadOperation.HeldProgress && op.AllowActivation && activating == null)
             {
                 activating = op;
                 loading.RemoveAt(i);

@@ -1,14 +1,19 @@
 namespace Cordura.Engine.Core;
 
 /// <summary>
-/// A scene loading in the background. Its progress rises over several frames to 0.9 and stays
-/// there while <see cref="AllowActivation"/> is false; once allowed it reaches 1 and the new scene
-/// replaces the current one at the end of that frame.
+/// A scene loading in the background. Its progress follows the scene's preparation up to 0.9 (a
+/// scene with nothing to prepare is there within a few frames) and stays there while
+/// <see cref="AllowActivation"/> is false; once allowed, the new scene's objects are made at the end
+/// of that frame, it replaces the current one and the progress is 1. A load still waiting when the
+/// scene it was started from goes is dropped: it never comes in.
 /// </summary>
 public sealed class SceneLoadOperation : IAsyncOperation
 {
-    /// <summary>How much the progress rises in each frame of loading.</summary>
-    public const float ProgressPerFrame = 0.1f;
+    /// <summary>The most the progress rises in one frame, so the bar moves rather than jumps.</summary>
+    public const float ProgressPerFrame = 0.25f;
+
+    /// <summary>Where the progress stops until the scene may come in.</summary>
+    public const float HeldProgress = 0.9f;
 
     internal SceneLoadOperation(int buildIndex, SceneEntry entry)
     {
@@ -18,6 +23,15 @@ public sealed class SceneLoadOperation : IAsyncOperation
     }
 
     internal SceneEntry Entry { get; }
+
+    /// <summary>The scene that was in play when the load started.</summary>
+    internal Scene? Origin { get; init; }
+
+    internal LoadProgress Work { get; } = new();
+
+    internal Task? Preparation { get; set; }
+
+    internal bool Prepared { get; set; }
 
     /// <summary>The scene's build index, or -1 for a scene outside the build list.</summary>
     public int BuildIndex { get; }

@@ -12,6 +12,7 @@ public sealed partial class World
             foreach (var root in old.Roots.ToArray()) DestroyObjectNow(root);
             ProcessDestruction();
             old.IsLive = false;
+            Scenes.DropLoadsOf(old);
         }
         lists.Compact();
 

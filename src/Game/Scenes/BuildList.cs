@@ -17,11 +17,11 @@ public static class BuildList
 {
     public static void Register(World world)
     {
-        world.Scenes.Add(MenuScene.Name, MenuScene.Build);
-        world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build);
+        world.Scenes.Add(MenuScene.Name, MenuScene.Build, MenuScene.Prepare);
+        world.Scenes.Add(Escena1Scene.Name, Escena1Scene.Build, Escena1Scene.Prepare);
         world.Scenes.Add(AutoScene.Name, AutoScene.Build);
         world.Scenes.Add(HospitalScene.Name, HospitalScene.Build);
-        world.Scenes.Add(CreditosScene.Name, CreditosScene.Build);
+        world.Scenes.Add(CreditosScene.Name, CreditosScene.Build, MenuScene.Prepare);
         world.Scenes.Add(PracticeYardScene.Name, PracticeYardScene.Build);
         world.Scenes.Add(Lobby.LobbyScene.Name, Lobby.LobbyScene.Build);
         world.Scenes.Add(Lobby.LobbyAutoScene.Name, Lobby.LobbyAutoScene.Build);

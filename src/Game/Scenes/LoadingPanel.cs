@@ -34,6 +34,8 @@ public static class LoadingPanel
             color: MenuStyle.Ink);
         percent.Typeface = MenuStyle.BodyFace;
         percent.ShadowColor = MenuStyle.Shadow;
+        // Off until a load shows it.
+        panel.SetActive(false);
         return new LoadingPanelParts(panel, bar, percent);
     }
 }

@@ -48,9 +48,9 @@ public static class MenuAdverts
         notice.Owner.SetActive(false);
         var check = services.Add(new CheckInternet { noInternetPanel = notice.Owner });
 
-        var open = UiBuilder.Button(canvas, "Apoya el juego", $"Apoya el juego [{openKey}]", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(280, 56), 24);
+        var open = UiBuilder.Button(canvas, "Apoya el juego", "Apoya el juego", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(280, 56), 24);
         open.Rect.Pivot = new Vector2(1, 0);
-        Localize(Caption(open), "apoya", $"{{0}} [{openKey}]");
+        Localize(Caption(open), "apoya");
 
         var panel = UiBuilder.Panel(canvas, "Panel apoyo", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(620, 340), PanelColor).Owner;
         Localize(UiBuilder.Label(panel, "Titulo", "Apoya el juego", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 50), 36), "apoya");

@@ -15,7 +15,7 @@ public static class AutoScene
         var refs = AutoRoad.Build(scene);
         AutoStaging.Build(scene, refs);
         AutoStory.Build(scene, refs);
-        // The flow's skip button goes here, on refs.Canvas.
+        AutoFlow.Build(scene, refs);
         return refs;
     }
 }

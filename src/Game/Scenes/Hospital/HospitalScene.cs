@@ -14,7 +14,8 @@ public static class HospitalScene
     {
         var refs = HospitalRoom.Build(scene);
         HospitalStaging.Build(scene, refs);
-        HospitalStory.Build(scene, refs);
+        var story = HospitalStory.Build(scene, refs);
+        HospitalFlow.Build(scene, story.Ui);
         return refs;
     }
 }

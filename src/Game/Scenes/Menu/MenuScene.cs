@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
 using Cordura.Engine.UI;
@@ -31,6 +32,15 @@ public static class MenuScene
     public const string Name = "menu";
 
     public static void Build(Scene scene) => Compose(scene);
+
+    /// <summary>What a background load makes ahead of the build: the corridor's music and air.</summary>
+    public static void Prepare(LoadProgress progress)
+    {
+        ClipSynth.MenuMusic();
+        progress.Report(0.5f);
+        ClipSynth.Ambience();
+        progress.Report(1f);
+    }
 
     public static MenuParts Compose(Scene scene)
     {
