@@ -55,13 +55,14 @@ public static class Escena1Scene
         controls.Respawn.OnClick.Bind(respawn, nameof(BotonReaparecer.Reaparecer));
         ControlKeys.Register(scene, controls.KeyTable);
         var lives = Escena1Lives.Build(scene, controls.DeathPanel, controls.Respawn);
+        var goal = Escena1Goal.Build(scene, level, player, controls, enemy, story);
         // Last: its keys fall back on those the others mapped.
-        var flow = Escena1Flow.Build(scene, controls, player, story.Ui);
+        var flow = Escena1Flow.Build(scene, controls, player, story.Ui, goal.Exit.Transition);
 
         return new Escena1Parts
         {
             Level = level, PlayerParts = player, Controls = controls, Pistol = pistol, Enemy = enemy, Sanity = sanity, Respawn = respawn,
-            Lives = lives, Story = story, Flow = flow,
+            Lives = lives, Story = story, Goal = goal, Flow = flow,
         };
     }
 
