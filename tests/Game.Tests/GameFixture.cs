@@ -7,10 +7,12 @@ namespace Cordura.Game.Tests;
 /// <summary>A headless game on a manual clock with one scene built from a lambda, for stepping frames in tests.</summary>
 public sealed class GameFixture
 {
-    public GameFixture(Action<Scene> build, float frameStep = 0.02f, int randomSeed = 12345, string sceneName = "Test")
+    /// <param name="beforeLoad">What the world needs before the scene starts (the game's build list, for a test that leaves the scene).</param>
+    public GameFixture(Action<Scene> build, float frameStep = 0.02f, int randomSeed = 12345, string sceneName = "Test", Action<World>? beforeLoad = null)
     {
         Host = new HeadlessHost(frameStep, randomSeed: randomSeed);
         CorduraGame.InstallAdverts(Host.World);
+        beforeLoad?.Invoke(Host.World);
         Host.LoadScene(sceneName, build);
     }
 

@@ -2,10 +2,11 @@ namespace Cordura.Engine.Core;
 
 public sealed partial class World
 {
-    private MainThreadQueue? mainThread;
+    // Made with the world, before any other thread can post to it.
+    private readonly MainThreadQueue mainThread;
 
     /// <summary>Work posted from any thread, run on the main thread at the start of the next frame.</summary>
-    public MainThreadQueue MainThread => mainThread ??= new MainThreadQueue(this);
+    public MainThreadQueue MainThread => mainThread;
 
     /// <summary>
     /// The synchronization context a host installs on its main thread: posts go to <see cref="MainThread"/>.

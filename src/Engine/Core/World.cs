@@ -26,6 +26,7 @@ public sealed partial class World
     public World(KeyValueStore? store = null, int? randomSeed = null, WorldSystems? systems = null)
     {
         for (int i = 0; i < phaseSystems.Length; i++) phaseSystems[i] = new List<IWorldSystem>();
+        mainThread = new MainThreadQueue(this);
         Log = new Log { FrameSource = () => Time.FrameCount };
         Random = new RandomSource(randomSeed);
         Resources = new Resources(Log);

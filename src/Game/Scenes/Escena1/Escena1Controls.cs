@@ -85,7 +85,7 @@ internal sealed class Escena1Controls
         var topRight = UiStack.Column(UiAnchor.TopRight, new Vector2(15, 17), 15);
         c.AmmoPanel = UiBuilder.Panel(c.Canvas, "Panel balas", topRight.Next(new Vector2(150, 56)), new Color(0, 0, 0, 0.55f)).Owner;
         c.AmmoText = UiBuilder.FillLabel(c.AmmoPanel, "7 / 0", 30, TextAlignment.Center, LabelColor, 4);
-        c.Restart = c.Keyed(c.Button(c.Canvas, "Boton reiniciar arma", "Reiniciar arma", topRight.Next(new Vector2(150, 44))), Key.K);
+        c.Restart = c.Keyed(c.Button(c.Canvas, "Boton reiniciar arma", "Reiniciar arma", topRight.Next(new Vector2(170, 44))), Key.K);
 
         // Pick-up buttons, shown near the objects.
         c.Grab = c.Keyed(c.Button(c.Canvas, "Boton agarrar", "Agarrar", PickUps.At(0, 0)), Key.E);

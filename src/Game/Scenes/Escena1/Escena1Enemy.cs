@@ -13,11 +13,15 @@ namespace Cordura.Game.Scenes.Escena1;
 /// <summary>The enemy of the game scene: its body, patrol, kill view and the kill's targets.</summary>
 internal static class Escena1Enemy
 {
+    /// <summary>No patrol point lies this close to the spawn point: past the enemy's sight from a doorway.</summary>
+    public const float QuietRadius = 12f;
+
     public static enemigoIAA Build(Scene scene, Escena1Level level, Escena1Player player, Escena1Controls controls, DificultadData data)
     {
-        var walkable = Escena1Building.WalkablePoints;
-        // The enemy starts at the walkable point farthest from the player.
+        // The patrol keeps clear of where the player wakes and comes back, so standing still there is safe;
+        // the enemy starts at the point farthest from it.
         var spawnAt = level.SpawnPoint.Transform.Position;
+        var walkable = Escena1Building.WalkablePoints.Where(p => Vector3.Distance(p, spawnAt) >= QuietRadius).ToArray();
         var start = walkable.MaxBy(p => Vector3.DistanceSquared(p, spawnAt));
 
         var patrol = scene.Create("Patrulla");
@@ -34,9 +38,11 @@ internal static class Escena1Enemy
         enemy.Add(new BoxCollider { Size = new Vector3(0.64f, EnemyFigure.Height, 0.64f), Center = new Vector3(0, EnemyFigure.Height / 2, 0) });
         var steps = enemy.Add(new AudioSource { Clip = ClipSynth.Footsteps(), Pitch = 0.7f, SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 22f });
         var head = EnemyFigure.Build(scene, enemy);
+        // Its breathing carries further than it sees, so the player hears it coming before it can notice them.
+        scene.Create("Respiracion", enemy).Add(new AudioSource { Clip = Breathing(), Loop = true, PlayOnSwitchOn = true, Volume = 0.8f, SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 18f });
 
-        // Close in front of its face, looking back at it.
-        var killView = scene.Create("EnemyCamera", enemy).At(new Vector3(0.05f, EnemyFigure.HeadHeight - 0.05f, 0.85f), new Vector3(4f, 180f, 0));
+        // Two metres in front of its face, looking back at it: the kill's lunge brings the face closer but not into the lens.
+        var killView = scene.Create("EnemyCamera", enemy).At(new Vector3(0.05f, EnemyFigure.HeadHeight - 0.1f, 2f), new Vector3(4f, 180f, 0));
         killView.Tag = "EnemyCamera";
         var killCamera = killView.Add(new Camera { Enabled = false, Depth = 10, FieldOfView = 55f, NearPlane = 0.05f, FarPlane = 60f, Background = Color.Black });
         var killSound = killView.Add(new AudioSource { Clip = ClipSynth.KillSting(), Volume = 1f });
@@ -64,4 +70,13 @@ internal static class Escena1Enemy
             dificultadData = data,
         });
     }
+
+    // Slow, wet breaths about every two and a half seconds, made to loop.
+    private static AudioClip Breathing() => ClipSynth.FromWave("respiracion", 2.5f, loops: true, wave: (t, n) =>
+    {
+        float phase = t / 2.5f;
+        float swell = MathF.Pow(MathF.Max(0f, MathF.Sin(2 * MathF.PI * phase)), 2f);
+        float rasp = MathF.Sin(2 * MathF.PI * 90f * t) * 0.3f + n;
+        return 0.35f * swell * rasp;
+    });
 }

@@ -22,14 +22,12 @@ internal sealed record Escena1Flow(
     TransicionController Exit,
     TimeControl TimeKeys)
 {
-    /// <summary>Where the way out stands for now: the north end of the corridor that runs north and south.</summary>
-    public static readonly Vector3 ExitAt = new(0f, 1.1f, Escena1Layout.InnerFace - 0.6f);
-
     /// <summary>
     /// The pause with the settings (the on-screen button and Escape; time stands still while it is open),
-    /// the end panel's "play again" and "go on", the way out of the building, and the debug time keys.
+    /// the end panel's "play again" and "go on", the debug time keys; the way out of the building is the one behind
+    /// the locked exit door.
     /// </summary>
-    public static Escena1Flow Build(Scene scene, Escena1Controls controls, Escena1Player player, StoryDialogueUi story)
+    public static Escena1Flow Build(Scene scene, Escena1Controls controls, Escena1Player player, StoryDialogueUi story, TransicionController transition)
     {
         var top = UiBuilder.Canvas(scene, "Canvas pausa", sortOrder: 20).Owner;
         var loading = LoadingPanel.Build(UiBuilder.Canvas(scene, "Canvas carga", sortOrder: 30).Owner);
@@ -53,12 +51,6 @@ internal sealed record Escena1Flow(
             new Vector2(370, 90), 34, TextAlignment.Center);
         goOn.OnClick.Bind(changer, nameof(SceneChanger.CargarEscena), Auto.AutoScene.Name);
 
-        var exit = Props.Box(scene, "Salida", ExitAt, new Vector3(2.4f, 2.2f, 1f), Color.Black, solid: false);
-        exit.Get<Engine.Rendering.MeshRenderer>()!.Enabled = false;
-        exit.Add(new BoxCollider { IsTrigger = true });
-        var transition = exit.Add(new TransicionController());
-        Props.Shape(scene, "Letrero salida", Engine.Rendering.PrimitiveMesh.Cube, new Vector3(0, 2.55f, Escena1Layout.InnerFace - 0.03f),
-            new Vector3(0.9f, 0.28f, 0.04f), new Color(0.05f, 0.3f, 0.1f), emission: new Color(0.15f, 1.2f, 0.35f));
         var keys = flow.Add(new TimeControl());
 
         var ui = scene.World.Interface;

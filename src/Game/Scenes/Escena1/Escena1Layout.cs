@@ -48,12 +48,15 @@ internal static class Escena1Layout
         new("Pasillo N este", AlongX: true, Corridor, Corridor, HalfSide, [13]),
     ];
 
-    /// <summary>The outer walls, without doors.</summary>
+    /// <summary>Where the way out is: a doorway in the west wall at the end of the east-west corridor.</summary>
+    public const float ExitZ = 0f;
+
+    /// <summary>The outer walls; the west one has the exit's doorway.</summary>
     public static readonly WallRun[] OuterWalls =
     [
         new("Muro norte", AlongX: true, HalfSide, -HalfSide, HalfSide, []),
         new("Muro sur", AlongX: true, -HalfSide, -HalfSide, HalfSide, []),
-        new("Muro oeste", AlongX: false, -HalfSide, -HalfSide, HalfSide, []),
+        new("Muro oeste", AlongX: false, -HalfSide, -HalfSide, HalfSide, [ExitZ]),
         new("Muro este", AlongX: false, HalfSide, -HalfSide, HalfSide, []),
     ];
 }

@@ -11,16 +11,26 @@ internal sealed class Escena1Level
     /// <summary>Where the player wakes up: the dormitory, facing its doors.</summary>
     public static readonly Vector3 SpawnPosition = Escena1Layout.Spawn;
 
-    private Escena1Level(Escena1Building building, Escena1Rooms rooms, SceneObject spawnPoint)
+    private Escena1Level(Escena1Building building, Escena1Rooms rooms, Escena1CorridorLockers corridorLockers, SceneObject spawnPoint)
     {
         Building = building;
         Rooms = rooms;
+        CorridorLockers = corridorLockers;
         SpawnPoint = spawnPoint;
     }
 
     public Escena1Building Building { get; }
 
     public Escena1Rooms Rooms { get; }
+
+    /// <summary>The hiding spots along the corridors.</summary>
+    public Escena1CorridorLockers CorridorLockers { get; }
+
+    /// <summary>Every hiding spot: the rooms' lockers, then the corridors'.</summary>
+    public List<SceneObject> HidingPoints => [.. Rooms.HidingPoints, .. CorridorLockers.HidingPoints];
+
+    /// <summary>Where the player comes out of each hiding spot, in the same order.</summary>
+    public List<SceneObject> ExitPoints => [.. Rooms.ExitPoints, .. CorridorLockers.ExitPoints];
 
     /// <summary>Where the player starts and comes back.</summary>
     public SceneObject SpawnPoint { get; }
@@ -44,10 +54,11 @@ internal sealed class Escena1Level
     {
         var building = Escena1Building.Build(scene);
         var rooms = Escena1Rooms.Build(scene, building.Root);
+        var corridorLockers = Escena1CorridorLockers.Build(scene, building.Root);
         var spawn = Props.Point(scene, "Punto de aparicion", SpawnPosition);
         // The navigation mesh: the floor, cut by every solid wall and piece of furniture.
         foreach (var o in building.Root.SelfAndDescendants())
             if (o != building.Floor && o.Get<Collider>() is { IsTrigger: false }) o.Add(new NavigationObstacle());
-        return new Escena1Level(building, rooms, spawn);
+        return new Escena1Level(building, rooms, corridorLockers, spawn);
     }
 }

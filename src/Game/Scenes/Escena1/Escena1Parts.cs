@@ -34,6 +34,9 @@ internal sealed record Escena1Parts
     /// <summary>The lives and the rewarded advert on the death panel.</summary>
     public required Escena1LivesParts Lives { get; init; }
 
+    /// <summary>The key, the locked exit, the changing route and the security office.</summary>
+    public required Escena1Goal Goal { get; init; }
+
     /// <summary>The pause, the end panel's play again and go on, the way out of the building.</summary>
     public required Escena1Flow Flow { get; init; }
 

@@ -5,6 +5,7 @@ using Cordura.Engine.Core;
 using Cordura.Engine.Physics;
 using Cordura.Engine.Rendering;
 using Cordura.Game.Player;
+using Cordura.Game.Staging;
 
 namespace Cordura.Game.Scenes.Escena1;
 
@@ -71,7 +72,7 @@ internal sealed class Escena1Player
         var cam = p.Camera = scene.Create("Main Camera", player).At(new Vector3(0, EyeHeight, 0));
         cam.Tag = "MainCamera";
         p.CameraComponent = cam.Add(new Camera { FieldOfView = 65f, NearPlane = 0.05f, FarPlane = 120f, Background = new Color(0, 0, 0) });
-        cam.Add(new AudioListener());
+        cam.Add(new AudioListenerToggle());
         // Low and right of the centre but clear of the buttons in the bottom-right corner.
         p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 

@@ -43,7 +43,10 @@ internal static class Escena1Sanity
 
         var haze = Haze(scene);
         var figure = scene.Create("Presencia");
-        EnemyFigure.Build(scene, figure);
+        // The meter moves the presence onto the player; its figure stands a few steps ahead of the view instead.
+        var standing = scene.Create("Figura", figure);
+        standing.Add(new InViewWhenShown { view = player.CameraComponent, wallLayer = Layers.Mask("Wall") });
+        EnemyFigure.Build(scene, standing);
         figure.SetActive(false);
 
         var meter = meterObject.Add(new CorduraMenuScript

@@ -34,7 +34,7 @@ public static class Escena1Scene
         var level = Escena1Level.Build(scene);
         var controls = Escena1Controls.Build(scene);
         var player = Escena1Player.Build(scene, level.SpawnPoint.Transform.Position);
-        WirePlayer(player, controls, level.Rooms.HidingPoints, level.Rooms.ExitPoints);
+        WirePlayer(player, controls, level.HidingPoints, level.ExitPoints);
 
         Escena1Items.Flashlight(scene, Escena1Level.FlashlightAt);
         var pistol = Escena1Pistol.Build(scene, level.PistolAt, 60f, player, controls);
@@ -49,18 +49,20 @@ public static class Escena1Scene
         var respawn = controls.Respawn.Owner.Add(new BotonReaparecer
         {
             spawnPoint = level.SpawnPoint, jugador = enemy.jugador, character = enemy.characterToDeactivate, camara = player.CameraComponent,
-            canvas = enemy.canvasToDeactivate, panel = enemy.killPanel, scriptsAEjecutar = [player.Look],
+            canvas = enemy.canvasToDeactivate, panel = enemy.killPanel,
+            scriptsAEjecutar = [player.Look, enemy.Owner.Add(new PatrolReturn { enemy = enemy, spawnPoint = level.SpawnPoint })],
         });
         controls.Respawn.OnClick.Bind(respawn, nameof(BotonReaparecer.Reaparecer));
         ControlKeys.Register(scene, controls.KeyTable);
         var lives = Escena1Lives.Build(scene, controls.DeathPanel, controls.Respawn);
+        var goal = Escena1Goal.Build(scene, level, player, controls, enemy, story);
         // Last: its keys fall back on those the others mapped.
-        var flow = Escena1Flow.Build(scene, controls, player, story.Ui);
+        var flow = Escena1Flow.Build(scene, controls, player, story.Ui, goal.Exit.Transition);
 
         return new Escena1Parts
         {
             Level = level, PlayerParts = player, Controls = controls, Pistol = pistol, Enemy = enemy, Sanity = sanity, Respawn = respawn,
-            Lives = lives, Story = story, Flow = flow,
+            Lives = lives, Story = story, Goal = goal, Flow = flow,
         };
     }
 

@@ -31,7 +31,7 @@ public class Escena1ThreatRunTests
     {
         EnemyStateTracker.ResetForNewRun();
         AgarrarObjeto.armaEnMano = false;
-        var f = new Escena1Fixture(Dt);
+        var f = new Escena1Fixture(Dt, randomSeed: 8);
         (g, refs) = (f.Game, f.Parts);
     }
 
@@ -182,10 +182,16 @@ public class Escena1ThreatRunTests
         // The run's lines: the advert start-up and load of the death panel's lives, the pistol's ray, and nothing went wrong.
         Assert.Empty(g.Log.Errors);
         Assert.Empty(g.Log.Warnings);
+        // Sound follows the view: the player's listener goes with the kill and comes back with the respawn.
+        var listenerLines = g.Log.Messages.Where(m => m.StartsWith("AudioListener ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            ["AudioListener activado en Main Camera", "AudioListener activado en Camara observacion", "AudioListener removido de Main Camera",
+             "AudioListener activado en EnemyCamera", "AudioListener removido de EnemyCamera", "AudioListener activado en Main Camera"],
+            listenerLines);
         Assert.Equal(
             ["Attempting to initialize Zelto Ads.", "Zelto Ads is supported. Attempting to initialize...", "Loading Ad: Rewarded_Android",
              "Zelto Ads initialization complete.", "Ad Loaded: Rewarded_Android", "Rayo activado"],
-            g.Log.Messages.Distinct());
+            g.Log.Messages.Where(m => !m.StartsWith("AudioListener ", StringComparison.Ordinal)).Distinct());
     }
 
     public static TheoryData<bool, float, bool, bool> HidingCases => new()
