@@ -20,6 +20,9 @@ internal sealed class LitShader : IDisposable
     private readonly List<Light> picked = new();
     private readonly Comparison<Light> byNearness;
     private Vector3 sortEye;
+    // The per-surface values last sent, so a run of alike surfaces sends nothing.
+    private Vector3 sentEmission = new(float.NaN);
+    private int sentUnlit = -1, sentTwoSided = -1;
     private readonly Texture2D white;
     private bool disposed;
 
@@ -70,8 +73,10 @@ internal sealed class LitShader : IDisposable
     {
         var lighting = rendering.Lighting;
         var quality = rendering.Quality.Current;
+        sentEmission = new Vector3(float.NaN);
+        sentUnlit = sentTwoSided = -1;
         int maxLights = quality.MaxLights;
-        Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 1, 32), ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 0, 32), ShaderUniformDataType.Int);
         Set(locViewPos, Space.Flip(eye));
         Set(locAmbient, Space.Rgb(lighting.Ambient));
         Set(locFogColor, Space.Rgb(lighting.FogColor));
@@ -119,9 +124,23 @@ internal sealed class LitShader : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRl(m.Color);
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? white;
-        Set(locEmission, Space.Rgb(m.Emission));
-        Raylib.SetShaderValue(Shader, locUnlit, m.IsUnlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, locTwoSided, twoSided ? 1 : 0, ShaderUniformDataType.Int);
+        var emission = Space.Rgb(m.Emission);
+        if (emission != sentEmission)
+        {
+            sentEmission = emission;
+            Set(locEmission, emission);
+        }
+        int unlit = m.IsUnlit ? 1 : 0, sides = twoSided ? 1 : 0;
+        if (unlit != sentUnlit)
+        {
+            sentUnlit = unlit;
+            Raylib.SetShaderValue(Shader, locUnlit, unlit, ShaderUniformDataType.Int);
+        }
+        if (sides != sentTwoSided)
+        {
+            sentTwoSided = sides;
+            Raylib.SetShaderValue(Shader, locTwoSided, sides, ShaderUniformDataType.Int);
+        }
     }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
