@@ -21,7 +21,8 @@ public sealed class HostOptions
         Cordura — first-person horror.
 
         Usage: Cordura.Desktop [options]
-          --scene NAME|INDEX   start in that scene of the build list (default: index 0)
+          --scene NAME|INDEX   start in that scene: any scene by name, or one of the build
+                               list by index (default: index 0)
           --seconds S          quit after S seconds of the game's clock, before any time scale
           --frames N           quit after N frames
           --skip S             in a window, run the first S seconds of game time undrawn and as fast as
