@@ -8,7 +8,7 @@ namespace Cordura.Desktop.Rendering;
 /// <summary>The lit surface program and its uniforms: up to eight lights, ambient light, fog and per-draw material flags.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int locEmission, locUnlit, locTwoSided, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
+    private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
     private readonly int locCount, locType, locPos, locDir, locColor, locRange, locCosOuter, locCosInner;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
@@ -23,6 +23,7 @@ internal sealed class LitShader : IDisposable
     // The per-surface values last sent, so a run of alike surfaces sends nothing.
     private Vector3 sentEmission = new(float.NaN);
     private int sentUnlit = -1, sentTwoSided = -1;
+    private float sentTile = float.NaN;
     private readonly Texture2D white;
     private bool disposed;
 
@@ -39,6 +40,7 @@ internal sealed class LitShader : IDisposable
         locEmission = L("emission");
         locUnlit = L("unlit");
         locTwoSided = L("twoSided");
+        locTexTile = L("texTile");
         locViewPos = L("viewPos");
         locAmbient = L("ambient");
         locFogColor = L("fogColor");
@@ -75,6 +77,7 @@ internal sealed class LitShader : IDisposable
         var quality = rendering.Quality.Current;
         sentEmission = new Vector3(float.NaN);
         sentUnlit = sentTwoSided = -1;
+        sentTile = float.NaN;
         int maxLights = quality.MaxLights;
         Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 0, 32), ShaderUniformDataType.Int);
         Set(locViewPos, Space.Flip(eye));
@@ -129,6 +132,12 @@ internal sealed class LitShader : IDisposable
         {
             sentEmission = emission;
             Set(locEmission, emission);
+        }
+        float tile = texture != null ? MathF.Max(0f, m.TextureTile) : 0f;
+        if (!tile.Equals(sentTile))
+        {
+            sentTile = tile;
+            Raylib.SetShaderValue(Shader, locTexTile, tile, ShaderUniformDataType.Float);
         }
         int unlit = m.IsUnlit ? 1 : 0, sides = twoSided ? 1 : 0;
         if (unlit != sentUnlit)

@@ -49,6 +49,7 @@ internal static class Shaders
         uniform vec3 emission;
         uniform int unlit;
         uniform int twoSided;
+        uniform float texTile;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 fogColor;
@@ -87,7 +88,15 @@ internal static class Shaders
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec2 uv = fragTexCoord;
+            if (texTile > 0.0)
+            {
+                // Laid from the world position across the face's main axis, so the texture repeats at one scale everywhere.
+                vec3 an = abs(fragNormal);
+                vec3 q = fragPosition / texTile;
+                uv = an.y > max(an.x, an.z) ? q.xz : (an.x > an.z ? q.zy : q.xy);
+            }
+            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-4);
