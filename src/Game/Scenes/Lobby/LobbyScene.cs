@@ -17,7 +17,7 @@ public static class LobbyScene
 
     public static void Build(Scene scene) => Compose(scene);
 
-    // Codes are read and typed letter by letter: the plain face's level figures read more surely than the serif's.
+    // Codes and client numbers are read letter by letter: the plain face's level figures read more surely than the serif's.
     private static Text PlainFace(Text text)
     {
         text.Typeface = null;
@@ -60,7 +60,7 @@ public static class LobbyScene
         Label(left, "CodigoUnionPista", "codigo.union.pista", Top, new Vector2(0, -194), new Vector2(380, 60), 18, Dim, TextAlignment.Left);
         var right = UiBuilder.Element(lobbyPanel, "Jugadores", new Vector2(1, 1), new Vector2(-30, -20), new Vector2(340, 320), new Vector2(1, 1));
         Label(right, "JugadoresEtiqueta", "jugadores", Top, new Vector2(0, 0), new Vector2(340, 30), 22, Dim, TextAlignment.Left);
-        var players = Text(right, "PlayersListText", Top, new Vector2(0, -36), new Vector2(340, 170), 28, Body, TextAlignment.TopLeft);
+        var players = PlainFace(Text(right, "PlayersListText", Top, new Vector2(0, -36), new Vector2(340, 170), 28, Body, TextAlignment.TopLeft));
         players.Wrap = false;
         var start = Button(right, EnterButton, "comenzar", Bottom, new Vector2(0, 10), new Vector2(340, 60));
 
