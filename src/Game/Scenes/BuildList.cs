@@ -30,10 +30,10 @@ public static class BuildList
         // Showcases of the look, the enemy and the sanity meter: outside the build list, by name only.
         DemoScenes.Register(world);
         ThreatDemos.Register(world);
-        LookDemos.Register(world);
         PlayerDemos.Register(world);
         AdvertDemos.Register(world);
         StoryDemos.Register(world);
         MenuDemos.Register(world);
+        LookDemos.Register(world);
     }
 }
