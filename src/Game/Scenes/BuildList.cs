@@ -33,5 +33,6 @@ public static class BuildList
         PlayerDemos.Register(world);
         AdvertDemos.Register(world);
         StoryDemos.Register(world);
+        GoalDemos.Register(world);
     }
 }
