@@ -72,6 +72,17 @@ public static class DesktopHost
             // A window keeps drawing while the next scene is prepared.
             world.Scenes.PrepareOffMainThread = true;
             DemoUiScene.Register(world);
+            if (options.Quality is { } q)
+            {
+                var levels = world.Rendering.Quality;
+                if (q >= levels.Levels.Count)
+                {
+                    Console.Error.WriteLine($"--quality {q}: there are quality levels 0 to {levels.Levels.Count - 1} ({string.Join(", ", levels.Names)}).");
+                    return 2;
+                }
+                levels.SetLevel(q);
+                world.Log.Info($"Quality level for this run: {levels.Current.Name}");
+            }
             if (!StartScene(world, options.Scene)) return 2;
             return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
         }
@@ -151,7 +162,8 @@ public static class DesktopHost
     private static int RunWindowed(World world, HostOptions o)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No MSAA hint: the scene is drawn into a target of its own, which the window's samples never reach.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Cordura");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
@@ -165,7 +177,7 @@ public static class DesktopHost
         var audio = new DesktopAudio(world);
         world.Audio.Output = audio;
         var clock = new RealTimeSource();
-        var drawer = new WindowDrawer(renderer);
+        var drawer = new WindowDrawer(renderer) { ShowFrameRate = o.ShowFrameRate };
         world.Drawer = drawer;
         var ui = drawer.Interface = new UiDrawer(world.Log);
         world.Input.Source = new RaylibInputSource(() => world.Input.MouseLookInUse);

@@ -14,12 +14,15 @@ public sealed class HostOptions
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
     public string? Services { get; private set; }
+    public int? Quality { get; private set; }
+    public bool ShowFrameRate { get; private set; }
 
     public const string Usage = """
         Cordura — first-person horror.
 
         Usage: Cordura.Desktop [options]
-          --scene NAME|INDEX   start in that scene of the build list (default: index 0)
+          --scene NAME|INDEX   start in that scene: any scene by name, or one of the build
+                               list by index (default: index 0)
           --seconds S          quit after S seconds of the game's clock, before any time scale
           --frames N           quit after N frames
           --skip S             in a window, run the first S seconds of game time undrawn and as fast as
@@ -30,6 +33,9 @@ public sealed class HostOptions
           --log FILE           also write the log to FILE (an existing FILE is overwritten)
           --services URL       use the online services at URL (default: the ones on this machine,
                                started in the game when none is running)
+          --quality N          draw at quality level N for this run (0 Low, the default; 1 Medium; 2 High);
+                               not stored, and the menu's own choice still applies when it starts
+          --fps                show the frame rate in the top-right corner (F3 shows or hides it)
           --help               show this text
 
         Each option may be given once. Exit codes: 0 done, 2 bad command line, 3 no window,
@@ -92,6 +98,14 @@ public sealed class HostOptions
                     o.Services = Next();
                     if (o.Services == null) { error = Fail("--services needs an address, e.g. http://192.168.1.20:47180"); return null; }
                     if (OnlineSetup.ParseAddress(o.Services, out var problem) == null) { error = Fail($"--services: {problem}"); return null; }
+                    break;
+                case "--quality":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var q))
+                    { error = Fail("--quality needs a level number: 0 (Low), 1 (Medium) or 2 (High)."); return null; }
+                    o.Quality = q;
+                    break;
+                case "--fps":
+                    o.ShowFrameRate = true;
                     break;
                 case "--help":
                     o.Help = true;

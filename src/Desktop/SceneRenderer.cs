@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<EngineCamera> insets = new();
     private static readonly float[] CapsuleEnds = { -1f, 1f };
     private readonly List<(float Distance, MeshRenderer Renderer)> see = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> solid = new();
     private int frame;
     private bool disposed;
 
@@ -45,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var inset in insets) DrawInset(world, inset, tw, th);
         Raylib.EndTextureMode();
 
-        post.Present(r.ResolvePost(), sw, sh);
+        post.Present(r.ResolvePost(), sw, sh, r.Quality.Current.Bloom);
     }
 
     // A camera with a viewport of its own draws into its part of the target, over what is there.
@@ -70,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
         var r = world.Rendering;
         var t = cam.Transform;
         var eye = t.Position;
-        var view = new Camera3D
+        var camera3D = new Camera3D
         {
             Position = Space.Flip(eye),
             Target = Space.Flip(eye + t.Forward),
@@ -78,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        Raylib.BeginMode3D(view);
+        Raylib.BeginMode3D(camera3D);
         // Our clip planes instead of the window library's fixed ones.
         float near = MathF.Max(0.01f, cam.NearPlane), far = MathF.Max(near + 0.1f, cam.FarPlane);
         float top = near * MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad * 0.5f);
@@ -94,11 +95,19 @@ internal sealed class SceneRenderer : IDisposable
         r.CollectRenderers(frameRenderers);
         // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
         see.Clear();
+        solid.Clear();
+        var view = new ViewCone(eye, t.Forward, cam.FieldOfView, h > 0 ? (float)w / h : 1f, far);
         foreach (var mr in frameRenderers)
         {
-            if (IsSeeThrough(mr.DrawnMaterial)) see.Add((Vector3.DistanceSquared(mr.Transform.Position, eye), mr));
-            else TryDraw(world, mr);
+            var at = mr.Transform.Position;
+            if (!view.MaySee(at, BoundingRadius(mr))) continue;
+            float d = Vector3.DistanceSquared(at, eye);
+            if (IsSeeThrough(mr.DrawnMaterial)) see.Add((d, mr));
+            else solid.Add((d, mr));
         }
+        // Nearest first, so the depth test throws away the hidden pixels before they are shaded.
+        solid.Sort(NearestFirst);
+        foreach (var (_, mr) in solid) TryDraw(world, mr);
         if (see.Count > 0)
         {
             see.Sort(FarthestFirst);
@@ -130,6 +139,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    // A sphere around the unit primitive as scaled; custom meshes are never left out.
+    private static float BoundingRadius(MeshRenderer mr) => mr.CustomMesh != null ? float.PositiveInfinity : mr.Transform.LossyScale.Length();
 
     private void DrawRenderer(MeshRenderer mr)
     {

@@ -98,11 +98,12 @@ internal sealed class UiDrawer : IDisposable
     private void RefreshHints(World world)
     {
         var map = world.Interface.KeyMap;
-        var key = (world.Scenes.Active, map.Count);
+        var names = world.Interface.KeyedNames.ToList();
+        var key = (world.Scenes.Active, map.Count + names.Count);
         if (key == hintsFor) return;
         hintsFor = key;
         hints.Clear();
-        foreach (var name in map.Values.Distinct()) hints[name] = KeyNames.Hint(world.Interface.KeysFor(name));
+        foreach (var name in names) hints[name] = KeyNames.Hint(world.Interface.KeysFor(name));
     }
 
     /// <summary>The key in the bottom-right corner of the control, small, in its caption's ink (the last line of a caption is the shortest).</summary>

@@ -14,11 +14,16 @@ internal sealed class WindowDrawer(SceneRenderer renderer) : IFrameDrawer
     /// <summary>Draws the canvases over the 3D view.</summary>
     public UiDrawer? Interface { get; set; }
 
+    /// <summary>Whether the frame rate is drawn in the top-right corner; F3 flips it.</summary>
+    public bool ShowFrameRate { get; set; }
+
     public void Draw(World world)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFrameRate = !ShowFrameRate;
         Raylib.BeginDrawing();
         renderer.Draw(world);
         Interface?.Draw(world);
+        if (ShowFrameRate) Raylib.DrawFPS(Raylib.GetScreenWidth() - 96, 8);
         Raylib.EndDrawing();
         if (ScreenshotPath != null)
         {

@@ -45,12 +45,11 @@ public class EmbeddedServicesTests
 
         await first.DisposeAsync();
         Assert.False(await EmbeddedServices.AnswersAsync(address));
-        var gone = await Assert.ThrowsAsync<ServicesException>(() => api.SignInAnonymouslyAsync());
-        Assert.Equal("unreachable", gone.Code);
 
-        // The next call finds nobody there and starts the services in this game.
+        // The call finds nobody there, starts the services in this game and goes through.
         var me = await api.SignInAnonymouslyAsync();
         Assert.NotEmpty(me.Token);
+        Assert.True(await EmbeddedServices.AnswersAsync(address));
         await second.DisposeAsync();
         Assert.False(await EmbeddedServices.AnswersAsync(address));
     }

@@ -8,7 +8,7 @@ namespace Cordura.Desktop.Rendering;
 /// <summary>The lit surface program and its uniforms: up to eight lights, ambient light, fog and per-draw material flags.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int locEmission, locUnlit, locTwoSided, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
+    private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
     private readonly int locCount, locType, locPos, locDir, locColor, locRange, locCosOuter, locCosInner;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
@@ -20,6 +20,10 @@ internal sealed class LitShader : IDisposable
     private readonly List<Light> picked = new();
     private readonly Comparison<Light> byNearness;
     private Vector3 sortEye;
+    // The per-surface values last sent, so a run of alike surfaces sends nothing.
+    private Vector3 sentEmission = new(float.NaN);
+    private int sentUnlit = -1, sentTwoSided = -1;
+    private float sentTile = float.NaN;
     private readonly Texture2D white;
     private bool disposed;
 
@@ -36,6 +40,7 @@ internal sealed class LitShader : IDisposable
         locEmission = L("emission");
         locUnlit = L("unlit");
         locTwoSided = L("twoSided");
+        locTexTile = L("texTile");
         locViewPos = L("viewPos");
         locAmbient = L("ambient");
         locFogColor = L("fogColor");
@@ -70,8 +75,11 @@ internal sealed class LitShader : IDisposable
     {
         var lighting = rendering.Lighting;
         var quality = rendering.Quality.Current;
+        sentEmission = new Vector3(float.NaN);
+        sentUnlit = sentTwoSided = -1;
+        sentTile = float.NaN;
         int maxLights = quality.MaxLights;
-        Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 1, 32), ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, locFogSteps, Math.Clamp(quality.FogSteps, 0, 32), ShaderUniformDataType.Int);
         Set(locViewPos, Space.Flip(eye));
         Set(locAmbient, Space.Rgb(lighting.Ambient));
         Set(locFogColor, Space.Rgb(lighting.FogColor));
@@ -119,9 +127,29 @@ internal sealed class LitShader : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRl(m.Color);
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? white;
-        Set(locEmission, Space.Rgb(m.Emission));
-        Raylib.SetShaderValue(Shader, locUnlit, m.IsUnlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, locTwoSided, twoSided ? 1 : 0, ShaderUniformDataType.Int);
+        var emission = Space.Rgb(m.Emission);
+        if (emission != sentEmission)
+        {
+            sentEmission = emission;
+            Set(locEmission, emission);
+        }
+        float tile = texture != null ? MathF.Max(0f, m.TextureTile) : 0f;
+        if (!tile.Equals(sentTile))
+        {
+            sentTile = tile;
+            Raylib.SetShaderValue(Shader, locTexTile, tile, ShaderUniformDataType.Float);
+        }
+        int unlit = m.IsUnlit ? 1 : 0, sides = twoSided ? 1 : 0;
+        if (unlit != sentUnlit)
+        {
+            sentUnlit = unlit;
+            Raylib.SetShaderValue(Shader, locUnlit, unlit, ShaderUniformDataType.Int);
+        }
+        if (sides != sentTwoSided)
+        {
+            sentTwoSided = sides;
+            Raylib.SetShaderValue(Shader, locTwoSided, sides, ShaderUniformDataType.Int);
+        }
     }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

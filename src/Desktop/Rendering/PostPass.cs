@@ -11,8 +11,10 @@ namespace Cordura.Desktop.Rendering;
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
-    private readonly Shader bright, blur, composite;
-    private readonly int locThreshold, locDirection, locBloomNear, locBloomWide, locBloomIntensity, locVigOpacity, locVigIntensity, locAspect;
+    private readonly Shader bright, blur;
+    private readonly int locThreshold, locDirection;
+    // Without bloom the composite reads no bloom target at all.
+    private readonly Composite withBloom, plain;
     private RenderTexture2D scene, halfA, halfB, quarterA, quarterB;
     private int width, height;
     private bool disposed;
@@ -21,15 +23,27 @@ internal sealed class PostPass : IDisposable
     {
         bright = Raylib.LoadShaderFromMemory(Shaders.PostVertex, Shaders.BrightFragment);
         blur = Raylib.LoadShaderFromMemory(Shaders.PostVertex, Shaders.BlurFragment);
-        composite = Raylib.LoadShaderFromMemory(Shaders.PostVertex, Shaders.CompositeFragment);
         locThreshold = Raylib.GetShaderLocation(bright, "threshold");
         locDirection = Raylib.GetShaderLocation(blur, "direction");
-        locBloomNear = Raylib.GetShaderLocation(composite, "bloomNear");
-        locBloomWide = Raylib.GetShaderLocation(composite, "bloomWide");
-        locBloomIntensity = Raylib.GetShaderLocation(composite, "bloomIntensity");
-        locVigOpacity = Raylib.GetShaderLocation(composite, "vignetteOpacity");
-        locVigIntensity = Raylib.GetShaderLocation(composite, "vignetteIntensity");
-        locAspect = Raylib.GetShaderLocation(composite, "aspect");
+        withBloom = new Composite(true);
+        plain = new Composite(false);
+    }
+
+    private readonly struct Composite
+    {
+        public readonly Shader Shader;
+        public readonly int BloomNear, BloomWide, BloomIntensity, VigOpacity, VigIntensity, Aspect;
+
+        public Composite(bool bloom)
+        {
+            Shader = Raylib.LoadShaderFromMemory(Shaders.PostVertex, Shaders.Composite(bloom));
+            BloomNear = Raylib.GetShaderLocation(Shader, "bloomNear");
+            BloomWide = Raylib.GetShaderLocation(Shader, "bloomWide");
+            BloomIntensity = Raylib.GetShaderLocation(Shader, "bloomIntensity");
+            VigOpacity = Raylib.GetShaderLocation(Shader, "vignetteOpacity");
+            VigIntensity = Raylib.GetShaderLocation(Shader, "vignetteIntensity");
+            Aspect = Raylib.GetShaderLocation(Shader, "aspect");
+        }
     }
 
     /// <summary>The off-screen target the scene is drawn into this frame.</summary>
@@ -59,10 +73,10 @@ internal sealed class PostPass : IDisposable
         return t;
     }
 
-    /// <summary>Bloom and vignette into the window of <paramref name="screenW"/> by <paramref name="screenH"/> pixels.</summary>
-    public void Present(PostLook look, int screenW, int screenH)
+    /// <summary>Bloom (where <paramref name="bloomAllowed"/>) and vignette into the window of <paramref name="screenW"/> by <paramref name="screenH"/> pixels.</summary>
+    public void Present(PostLook look, int screenW, int screenH, bool bloomAllowed = true)
     {
-        bool bloom = look.BloomIntensity > 0.001f;
+        bool bloom = bloomAllowed && look.BloomIntensity > 0.001f;
         if (bloom)
         {
             Raylib.SetShaderValue(bright, locThreshold, look.BloomThreshold, ShaderUniformDataType.Float);
@@ -72,13 +86,18 @@ internal sealed class PostPass : IDisposable
             Blur(quarterA, quarterB);
             Blur(quarterA, quarterB);
         }
-        Raylib.BeginShaderMode(composite);
-        Raylib.SetShaderValueTexture(composite, locBloomNear, halfA.Texture);
-        Raylib.SetShaderValueTexture(composite, locBloomWide, quarterA.Texture);
-        Raylib.SetShaderValue(composite, locBloomIntensity, bloom ? look.BloomIntensity : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, locVigOpacity, look.VignetteOpacity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, locVigIntensity, look.VignetteIntensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(composite, locAspect, screenH > 0 ? (float)screenW / screenH : 1f, ShaderUniformDataType.Float);
+        var c = bloom ? withBloom : plain;
+        Raylib.BeginShaderMode(c.Shader);
+        if (bloom)
+        {
+            Raylib.SetShaderValueTexture(c.Shader, c.BloomNear, halfA.Texture);
+            Raylib.SetShaderValueTexture(c.Shader, c.BloomWide, quarterA.Texture);
+        }
+        // Only the flood of a very strong bloom (a flash) survives without the bloom targets.
+        Raylib.SetShaderValue(c.Shader, c.BloomIntensity, look.BloomIntensity > 0.001f ? look.BloomIntensity : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(c.Shader, c.VigOpacity, look.VignetteOpacity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(c.Shader, c.VigIntensity, look.VignetteIntensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(c.Shader, c.Aspect, screenH > 0 ? (float)screenW / screenH : 1f, ShaderUniformDataType.Float);
         Raylib.DrawTexturePro(scene.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
     }
@@ -122,6 +141,7 @@ internal sealed class PostPass : IDisposable
         Release();
         Raylib.UnloadShader(bright);
         Raylib.UnloadShader(blur);
-        Raylib.UnloadShader(composite);
+        Raylib.UnloadShader(withBloom.Shader);
+        Raylib.UnloadShader(plain.Shader);
     }
 }

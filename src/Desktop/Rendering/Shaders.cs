@@ -49,6 +49,7 @@ internal static class Shaders
         uniform vec3 emission;
         uniform int unlit;
         uniform int twoSided;
+        uniform float texTile;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 fogColor;
@@ -87,7 +88,15 @@ internal static class Shaders
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec2 uv = fragTexCoord;
+            if (texTile > 0.0)
+            {
+                // Laid from the world position across the face's main axis, so the texture repeats at one scale everywhere.
+                vec3 an = abs(fragNormal);
+                vec3 q = fragPosition / texTile;
+                uv = an.y > max(an.x, an.z) ? q.xz : (an.x > an.z ? q.zy : q.xy);
+            }
+            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-4);
@@ -117,9 +126,14 @@ internal static class Shaders
                 vec3 scatter = vec3(0.0);
                 int steps = max(fogSteps, 1);
                 float jitter = pixelNoise(gl_FragCoord.xy);
-                for (int i = 0; i < lightCount; i++)
+                vec3 ray = fragPosition - viewPos;
+                float rayLen2 = max(dot(ray, ray), 1e-6);
+                for (int i = 0; i < lightCount && fogSteps > 0; i++)
                 {
                     if (lightType[i] == 0) continue;
+                    // A light whose reach misses the whole view ray adds no glow: skip its samples.
+                    vec3 nearest = viewPos + ray * clamp(dot(lightPos[i] - viewPos, ray) / rayLen2, 0.0, 1.0);
+                    if (distance(nearest, lightPos[i]) >= lightRange[i]) continue;
                     // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
                     float k = lightType[i] == 2 ? 1.0 : 0.35;
                     for (int s = 0; s < steps; s++)
@@ -187,7 +201,10 @@ internal static class Shaders
         }
         """;
 
-    public const string CompositeFragment = $$"""
+    /// <summary>The composite, with or without the bloom targets' samples.</summary>
+    public static string Composite(bool bloom) => CompositeFragment.Replace("#version 330", "#version 330\n#define BLOOM " + (bloom ? "1" : "0"), StringComparison.Ordinal);
+
+    private const string CompositeFragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -202,8 +219,10 @@ internal static class Shaders
         void main()
         {
             vec3 col = texture(texture0, fragTexCoord).rgb;
+        #if BLOOM
             vec3 glow = texture(bloomNear, fragTexCoord).rgb * 0.6 + texture(bloomWide, fragTexCoord).rgb * 0.8;
             col += glow * bloomIntensity * 0.8;
+        #endif
             // Very strong bloom floods the whole picture, as an overexposed flare does.
             col = mix(col, vec3(1.0), smoothstep(12.0, 200.0, bloomIntensity));
             vec2 d = (fragTexCoord - 0.5) * vec2(aspect, 1.0);

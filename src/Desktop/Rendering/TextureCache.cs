@@ -32,7 +32,9 @@ internal sealed class TextureCache : IDisposable
             {
                 var img = new Image { Data = p, Width = pic.Width, Height = pic.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var tex = Raylib.LoadTextureFromImage(img);
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                // Smaller copies for far surfaces: a repeated texture seen from afar would shimmer without them.
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 return tex;
             }
         }

@@ -27,6 +27,7 @@ public sealed class Material
     {
         Color = other.Color;
         Texture = other.Texture;
+        TextureTile = other.TextureTile;
         Shader = other.Shader;
         Emission = other.Emission;
     }
@@ -36,6 +37,12 @@ public sealed class Material
 
     /// <summary>A resource path of a texture, or null.</summary>
     public string? Texture { get; set; }
+
+    /// <summary>
+    /// World units one repeat of the texture covers, laid over the surface from its position in the world
+    /// (so a long wall repeats it instead of stretching it); 0 uses the mesh's own coordinates.
+    /// </summary>
+    public float TextureTile { get; set; }
 
     public string Shader { get; set; } = Lit;
 

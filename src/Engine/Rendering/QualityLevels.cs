@@ -3,13 +3,14 @@ namespace Cordura.Engine.Rendering;
 /// <summary>The list of named quality levels and the current one, chosen by index.</summary>
 public sealed class QualityLevels
 {
-    // The game picks level 0 when it starts, so even "Low" keeps the full resolution and every light:
-    // the darkness and the flashlight are the experience. It only thins the glow in the fog.
+    // The game starts at level 0, so "Low" must run on a machine without a graphics card: half the
+    // resolution scaled up, the three lights nearest the eye (the flashlight among them), a coarse glow in
+    // the fog (two samples, which still shows the beam) and no bloom. "High" draws larger than the window and shrinks it, smoothing edges.
     private readonly List<QualityLevel> levels = new()
     {
-        new QualityLevel("Low", 1f, 8, 4),
-        new QualityLevel("Medium", 1f, 8, 8),
-        new QualityLevel("High", 1.5f, 8, 8),
+        new QualityLevel("Low", 0.5f, 3, 2, Bloom: false),
+        new QualityLevel("Medium", 0.75f, 4, 3),
+        new QualityLevel("High", 1.25f, 8, 8),
     };
 
     public IReadOnlyList<QualityLevel> Levels => levels;
@@ -17,7 +18,7 @@ public sealed class QualityLevels
     /// <summary>The names of the levels, in index order.</summary>
     public IEnumerable<string> Names => levels.Select(l => l.Name);
 
-    public int CurrentIndex { get; private set; } = 1;
+    public int CurrentIndex { get; private set; }
 
     public QualityLevel Current => levels[CurrentIndex];
 

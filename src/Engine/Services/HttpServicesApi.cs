@@ -52,28 +52,7 @@ public sealed class HttpServicesApi : IServicesApi, IDisposable
 
     private async Task<T> Send<T>(HttpMethod method, string path, string? token, object? body)
     {
-        Uri baseUri;
-        try
-        {
-            baseUri = await address().ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            throw new ServicesException("unreachable", $"The online services could not be started or found: {e.Message}", 0, e);
-        }
-        using var request = new HttpRequestMessage(method, new Uri(baseUri, path));
-        if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        if (body != null) request.Content = JsonContent.Create(body, body.GetType(), options: Json);
-        HttpResponseMessage response;
-        try
-        {
-            response = await http.SendAsync(request).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
-        {
-            unreachable?.Invoke();
-            throw new ServicesException("unreachable", $"The online services at {baseUri} cannot be reached: {e.Message}", 0, e);
-        }
+        var (response, baseUri) = await Reach(method, path, token, body).ConfigureAwait(false);
         using (response)
         {
             if (!response.IsSuccessStatusCode)
@@ -97,6 +76,38 @@ public sealed class HttpServicesApi : IServicesApi, IDisposable
             catch (Exception e) when (e is JsonException or NotSupportedException)
             {
                 throw new ServicesException("bad_answer", $"The online services sent an answer that could not be read: {e.Message}", (int)response.StatusCode, e);
+            }
+        }
+    }
+
+    private async Task<(HttpResponseMessage, Uri)> Reach(HttpMethod method, string path, string? token, object? body)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            Uri baseUri;
+            try
+            {
+                baseUri = await address().ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                throw new ServicesException("unreachable", $"The online services could not be started or found: {e.Message}", 0, e);
+            }
+            using var request = new HttpRequestMessage(method, new Uri(baseUri, path));
+            if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            if (body != null) request.Content = JsonContent.Create(body, body.GetType(), options: Json);
+            try
+            {
+                return (await http.SendAsync(request).ConfigureAwait(false), baseUri);
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+            {
+                unreachable?.Invoke();
+                // A refused connection never reached a server, so the call is sent once more to
+                // wherever the finder points now (services started here when the others went).
+                bool refused = e is HttpRequestException { InnerException: System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.ConnectionRefused } };
+                if (refused && unreachable != null && attempt == 0) continue;
+                throw new ServicesException("unreachable", $"The online services at {baseUri} cannot be reached: {e.Message}", 0, e);
             }
         }
     }

@@ -26,6 +26,9 @@ public sealed partial class InterfaceSystem
         list.Add(objectName);
     }
 
+    /// <summary>Every button name a key presses in the current scene, also those a key presses only when the first is not shown.</summary>
+    public IEnumerable<string> KeyedNames => keyButtons.Values.Concat(keyFallbacks.Values.SelectMany(n => n)).Distinct();
+
     /// <summary>The keys mapped to on-screen buttons in the current scene.</summary>
     public IReadOnlyDictionary<Key, string> KeyMap => keyButtons;
 

@@ -34,5 +34,6 @@ public static class BuildList
         AdvertDemos.Register(world);
         StoryDemos.Register(world);
         GoalDemos.Register(world);
+        MenuDemos.Register(world);
     }
 }

@@ -18,7 +18,7 @@ public static class LoadingPanel
         var panel = UiBuilder.Element(canvas, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         panel.Get<RectTransform>()!.Stretch();
         // The veil takes the clicks, so nothing under it is pressed while the scene loads.
-        panel.Add(new Image { Color = new Color(0.01f, 0.008f, 0.01f, 0.97f) });
+        panel.Add(new Image { Color = new Color(0.01f, 0.008f, 0.01f, 1f) });
         var caption = MenuStyle.Label(panel, "Cargando", "carga.texto", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(800, 70), 48);
         caption.Typeface = MenuStyle.TitleFace;
         caption.Color = MenuStyle.Ink;

@@ -383,6 +383,20 @@ public class MainThreadTests
     }
 
     [Fact]
+    public void Waiting_for_a_task_that_never_ends_fails_after_its_frames_naming_the_caller()
+    {
+        var t = new TestScene();
+        var never = new TaskCompletionSource().Task;
+        long before = t.World.Time.FrameCount;
+
+        var failure = Assert.Throws<Cordura.Engine.Platform.Headless.RunUntilTimeoutException>(
+            () => t.Host.RunUntilComplete(never, maxFrames: 3, offThreadWait: TimeSpan.FromMilliseconds(1)));
+
+        Assert.Contains("MainThreadTests.cs", failure.Message);
+        Assert.Equal(before + 3, t.World.Time.FrameCount);
+    }
+
+    [Fact]
     public void The_headless_host_leaves_the_calling_thread_as_it_found_it()
     {
         var outer = SynchronizationContext.Current;

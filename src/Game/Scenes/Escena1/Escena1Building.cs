@@ -46,17 +46,22 @@ internal sealed class Escena1Building
     public static Escena1Building Build(Scene scene)
     {
         var lighting = scene.World.Rendering.Lighting;
-        lighting.Ambient = new Color(0.1f, 0.1f, 0.12f);
+        // Enough cold ambient light that a room's walls, doorways and furniture read at a glance, and
+        // fog that swallows the far end of a corridor: the dark stays dark beyond a few metres.
+        lighting.Ambient = new Color(0.34f, 0.34f, 0.4f);
         lighting.FogEnabled = true;
-        lighting.FogColor = new Color(0.006f, 0.006f, 0.01f);
-        lighting.FogDensity = 0.07f;
+        lighting.FogColor = new Color(0.012f, 0.012f, 0.018f);
+        lighting.FogDensity = 0.055f;
+        Escena1Textures.Register(scene.World);
 
         var root = scene.Create("Edificio");
         var floor = Props.Box(scene, "Suelo", new Vector3(0, -0.5f, 0), new Vector3(2 * HalfSide, 1, 2 * HalfSide), FloorColor, root);
         floor.Tag = "Suelo";
         floor.Layer = Layers.Ground;
         floor.Add(new WalkableSurface());
-        Props.Box(scene, "Techo", new Vector3(0, WallHeight + 0.1f, 0), new Vector3(2 * HalfSide, 0.2f, 2 * HalfSide), CeilingColor, root);
+        Escena1Textures.Apply(floor, Escena1Textures.Tiles, 2.4f);
+        var ceiling = Props.Box(scene, "Techo", new Vector3(0, WallHeight + 0.1f, 0), new Vector3(2 * HalfSide, 0.2f, 2 * HalfSide), CeilingColor, root);
+        Escena1Textures.Apply(ceiling, Escena1Textures.Plaster, 3f);
 
         foreach (var run in OuterWalls) Wall(scene, root, run, WallColor);
         foreach (var run in CorridorWalls)
@@ -81,9 +86,9 @@ internal sealed class Escena1Building
     {
         int n = 0;
         foreach (var (a, b) in Spans(run.From, run.To, run.Doors))
-            Props.Wall(scene, root, $"{run.Name} {++n}", Place(run, (a + b) / 2, WallHeight / 2), Size(run, b - a, WallHeight), color);
+            Escena1Textures.Apply(Props.Wall(scene, root, $"{run.Name} {++n}", Place(run, (a + b) / 2, WallHeight / 2), Size(run, b - a, WallHeight), color), Escena1Textures.Plaster, 2.5f);
         foreach (var d in run.Doors)
-            Props.Wall(scene, root, $"{run.Name} dintel", Place(run, d, (DoorHeight + WallHeight) / 2), Size(run, DoorWidth, WallHeight - DoorHeight), color);
+            Escena1Textures.Apply(Props.Wall(scene, root, $"{run.Name} dintel", Place(run, d, (DoorHeight + WallHeight) / 2), Size(run, DoorWidth, WallHeight - DoorHeight), color), Escena1Textures.Plaster, 2.5f);
     }
 
     private static Vector3 Place(WallRun run, float along, float y) => run.AlongX ? new Vector3(along, y, run.At) : new Vector3(run.At, y, along);
@@ -108,7 +113,7 @@ internal sealed class Escena1Building
         float side = MathF.Sign(run.At), off = side * (DoorWidth / 2 - 0.05f), along = door + DoorWidth / 2 + 0.1f;
         var center = run.AlongX ? new Vector3(along, DoorHeight / 2, run.At + off) : new Vector3(run.At + off, DoorHeight / 2, along);
         var size = run.AlongX ? new Vector3(0.06f, DoorHeight - 0.05f, DoorWidth - 0.1f) : new Vector3(DoorWidth - 0.1f, DoorHeight - 0.05f, 0.06f);
-        Props.Box(scene, "Puerta", center, size, DoorColor, root);
+        Escena1Textures.Apply(Props.Box(scene, "Puerta", center, size, DoorColor, root), Escena1Textures.Wood, 2.2f);
     }
 
     // A weak green-white lamp over a corridor's end: enough to make out shapes, not to see by.
@@ -117,7 +122,7 @@ internal sealed class Escena1Building
         var lamp = Props.Point(scene, name, at, root, yaw);
         Props.Shape(scene, "Caja", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.5f, 0.15f, 0.15f), new Color(0.1f, 0.2f, 0.12f), lamp, emission: new Color(0.25f, 0.7f, 0.35f));
         var glow = scene.Create("Luz", lamp).At(new Vector3(0, -0.2f, 0.4f));
-        glow.Add(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.9f, 0.6f), Intensity = 0.35f, Range = 7f });
+        glow.Add(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.9f, 0.6f), Intensity = 0.8f, Range = 8f });
         return glow;
     }
 }

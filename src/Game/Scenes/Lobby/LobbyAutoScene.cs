@@ -62,7 +62,7 @@ public static class LobbyAutoScene
         var canvas = UiBuilder.Canvas(scene, "Canvas").Owner;
         var labels = UiBuilder.Element(canvas, "Nombres", Vector2.Zero, Vector2.Zero, new Vector2(1280, 720), Vector2.Zero);
         labels.Get<RectTransform>()!.Stretch();
-        var roomLine = UiBuilder.Label(canvas, "Sala", "", Top, new Vector2(0, -16), new Vector2(600, 34), 26, color: Body);
+        var roomLine = Text(canvas, "Sala", Top, new Vector2(0, -16), new Vector2(600, 34), 26, Body);
         Label(canvas, "Ayuda", "auto.ayuda", Bottom, new Vector2(0, 84), new Vector2(900, 30), 22, Body);
         var leave = Button(canvas, "Salir", "auto.salir", Bottom, new Vector2(0, 20), new Vector2(360, 52));
 

@@ -4,6 +4,7 @@ using Cordura.Engine.Input;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Lobby;
+using Cordura.Game.Scenes.Menu;
 using static Cordura.Game.Scenes.Lobby.LobbyStyle;
 
 namespace Cordura.Game.Scenes.Lobby;
@@ -16,24 +17,32 @@ public static class LobbyScene
 
     public static void Build(Scene scene) => Compose(scene);
 
+    // Codes and client numbers are read letter by letter: the plain face's level figures read more surely than the serif's.
+    private static Text PlainFace(Text text)
+    {
+        text.Typeface = null;
+        return text;
+    }
+
     public static LobbyParts Compose(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Add(new Camera { FieldOfView = 60, Background = Background });
-
+        // The menu's corridor behind a veil, so the lobby reads as a screen of the menu.
+        MenuBackdrop.Build(scene);
         var canvas = UiBuilder.Canvas(scene, "Canvas").Owner;
-        Label(canvas, "Titulo", "titulo", Top, new Vector2(0, -40), new Vector2(900, 70), 56, Heading);
+        var veil = UiBuilder.Panel(canvas, "Velo", Center, Vector2.Zero, Vector2.Zero, MenuStyle.Veil);
+        veil.Rect.Stretch();
+        veil.RaycastTarget = false;
+        Label(canvas, "Titulo", "titulo", Top, new Vector2(0, -34), new Vector2(900, 80), 64, Heading).Typeface = MenuStyle.TitleFace;
         Label(canvas, "Subtitulo", "subtitulo", Top, new Vector2(0, -112), new Vector2(1000, 36), 24, Body);
 
-        var menuPanel = UiBuilder.Panel(canvas, "MainMenuPanel", Center, new Vector2(0, -20), new Vector2(620, 340)).Owner;
+        var menuPanel = Panel(canvas, "MainMenuPanel", new Vector2(0, -20), new Vector2(620, 340));
         Label(menuPanel, "NombreEtiqueta", "nombre", Top, new Vector2(0, -28), new Vector2(540, 34), 24, Body, TextAlignment.Left);
         var nameField = UiBuilder.InputField(menuPanel, "PlayerNameInput", "", Top, new Vector2(0, -70), new Vector2(540, 56));
         Caption(nameField.Placeholder!, "nombre.pista");
         var create = Button(menuPanel, "CreateRoomButton", "crear", Bottom, new Vector2(0, 110), new Vector2(540, 60));
         var join = Button(menuPanel, "JoinRoomButton", "unirse", Bottom, new Vector2(0, 30), new Vector2(540, 60));
 
-        var joinPanel = UiBuilder.Panel(canvas, "JoinRoomPanel", Center, new Vector2(0, -20), new Vector2(620, 340)).Owner;
+        var joinPanel = Panel(canvas, "JoinRoomPanel", new Vector2(0, -20), new Vector2(620, 340));
         Label(joinPanel, "CodigoEtiqueta", "codigo", Top, new Vector2(0, -28), new Vector2(540, 34), 24, Body, TextAlignment.Left);
         var codeField = UiBuilder.InputField(joinPanel, "RoomCodeInput", "", Top, new Vector2(0, -70), new Vector2(540, 56));
         Caption(codeField.Placeholder!, "codigo.pista");
@@ -42,21 +51,21 @@ public static class LobbyScene
         var submit = Button(joinPanel, EnterButton, "entrar", Bottom, new Vector2(0, 110), new Vector2(540, 60));
         var backToMenu = Button(joinPanel, "VolverMenu", "volver", Bottom, new Vector2(0, 30), new Vector2(540, 60));
 
-        var lobbyPanel = UiBuilder.Panel(canvas, "LobbyPanel", Center, new Vector2(0, -20), new Vector2(820, 360)).Owner;
+        var lobbyPanel = Panel(canvas, "LobbyPanel", new Vector2(0, -20), new Vector2(820, 360));
         var left = UiBuilder.Element(lobbyPanel, "Sala", new Vector2(0, 1), new Vector2(30, -20), new Vector2(380, 320), new Vector2(0, 1));
         Label(left, "SalaEtiqueta", "sala", Top, new Vector2(0, 0), new Vector2(380, 30), 22, Dim, TextAlignment.Left);
-        var roomName = UiBuilder.Label(left, "RoomNameText", "", Top, new Vector2(0, -32), new Vector2(380, 52), 44, TextAlignment.Left, Heading);
+        var roomName = PlainFace(Text(left, "RoomNameText", Top, new Vector2(0, -32), new Vector2(380, 52), 44, Heading, TextAlignment.Left));
         Label(left, "CodigoUnionEtiqueta", "codigo.union", Top, new Vector2(0, -100), new Vector2(380, 30), 22, Dim, TextAlignment.Left);
-        var joinCode = UiBuilder.Label(left, "CodigoUnion", "", Top, new Vector2(0, -132), new Vector2(380, 56), 48, TextAlignment.Left, Code);
+        var joinCode = PlainFace(Text(left, "CodigoUnion", Top, new Vector2(0, -132), new Vector2(380, 56), 48, Code, TextAlignment.Left));
         Label(left, "CodigoUnionPista", "codigo.union.pista", Top, new Vector2(0, -194), new Vector2(380, 60), 18, Dim, TextAlignment.Left);
         var right = UiBuilder.Element(lobbyPanel, "Jugadores", new Vector2(1, 1), new Vector2(-30, -20), new Vector2(340, 320), new Vector2(1, 1));
         Label(right, "JugadoresEtiqueta", "jugadores", Top, new Vector2(0, 0), new Vector2(340, 30), 22, Dim, TextAlignment.Left);
-        var players = UiBuilder.Label(right, "PlayersListText", "", Top, new Vector2(0, -36), new Vector2(340, 170), 28, TextAlignment.TopLeft, Body);
+        var players = PlainFace(Text(right, "PlayersListText", Top, new Vector2(0, -36), new Vector2(340, 170), 28, Body, TextAlignment.TopLeft));
         players.Wrap = false;
         var start = Button(right, EnterButton, "comenzar", Bottom, new Vector2(0, 10), new Vector2(340, 60));
 
-        var feedback = UiBuilder.Label(canvas, "FeedbackText", "", Bottom, new Vector2(0, 110), new Vector2(1100, 40), 26, color: Code);
-        var status = UiBuilder.Label(canvas, "EstadoServicios", "", Bottom, new Vector2(0, 74), new Vector2(1100, 30), 20, color: Dim);
+        var feedback = Text(canvas, "FeedbackText", Bottom, new Vector2(0, 110), new Vector2(1100, 40), 26, Code);
+        var status = Text(canvas, "EstadoServicios", Bottom, new Vector2(0, 74), new Vector2(1100, 30), 20, Dim);
         var backToTitle = Button(canvas, "VolverInicio", "volver.inicio", new Vector2(0, 0), new Vector2(24, 20), new Vector2(360, 52));
         backToTitle.Rect.Pivot = Vector2.Zero;
 

@@ -135,7 +135,7 @@ public sealed class SharedSpace : Behaviour
         {
             if (makeFigure == null || labels == null) return;
             var figure = makeFigure(Owner.Scene!, m.From);
-            var label = UiBuilder.Label(labels, $"Nombre {m.From}", "", Vector2.Zero, Vector2.Zero, new Vector2(260, 34), 24, color: LobbyStyle.Body);
+            var label = LobbyStyle.Text(labels, $"Nombre {m.From}", Vector2.Zero, Vector2.Zero, new Vector2(260, 34), 26, LobbyStyle.Body);
             label.Rect.Pivot = new Vector2(0.5f, 0f);
             peers[m.From] = p = new Peer(figure, label);
         }

@@ -32,7 +32,7 @@ public static class MenuDifficulty
 
     public static MenuDifficultyParts Build(Scene scene, SceneObject canvas, LoadingPanelParts loading)
     {
-        var panel = MenuStyle.Panel(canvas, "Panel dificultad", "dificultad.titulo", new Vector2(680, 470));
+        var panel = MenuStyle.Panel(canvas, "Panel dificultad", "dificultad.titulo", new Vector2(700, 520));
         var list = UiBuilder.Dropdown<TextDropdown>(panel, "Lista dificultad", ["", "", "", ""], new Vector2(0.5f, 1), new Vector2(0, -130),
             new Vector2(420, 56), InitialEntry);
         Restyle(list);
@@ -55,14 +55,14 @@ public static class MenuDifficulty
         var descriptions = new SceneObject[4];
         for (int i = 0; i < 4; i++)
         {
-            var d = MenuStyle.Label(panel, "Descripcion " + i, "dificultad.desc." + i, new Vector2(0.5f, 1), new Vector2(0, -235),
-                new Vector2(580, 110), 27);
+            var d = MenuStyle.Label(panel, "Descripcion " + i, "dificultad.desc." + i, new Vector2(0.5f, 1), new Vector2(0, -205),
+                new Vector2(600, 120), 27);
             descriptions[i] = d.Owner;
         }
 
-        MenuStyle.Label(panel, "Recomendada titulo", "dificultad.recomendada", new Vector2(0.5f, 0), new Vector2(-150, 140),
+        MenuStyle.Label(panel, "Recomendada titulo", "dificultad.recomendada", new Vector2(0.5f, 0), new Vector2(-145, 140),
             new Vector2(220, 40), 24, MenuStyle.Dim, TextAlignment.Right);
-        var recommended = UiBuilder.Dropdown<Dropdown>(panel, "Recomendada", ["", "", "", ""], new Vector2(0.5f, 0), new Vector2(90, 140),
+        var recommended = UiBuilder.Dropdown<Dropdown>(panel, "Recomendada", ["", "", "", ""], new Vector2(0.5f, 0), new Vector2(110, 140),
             new Vector2(240, 40), 0);
         recommended.Interactable = false;
         Restyle(recommended);

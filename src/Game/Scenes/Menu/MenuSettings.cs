@@ -43,7 +43,7 @@ public static class MenuSettings
         AudioSource? music, TouchLook? look, bool inGame = false)
     {
         var panel = MenuStyle.Panel(canvas, inGame ? "Panel pausa" : "Panel ajustes", inGame ? "pausa.titulo" : "ajustes.titulo",
-            new Vector2(640, inGame ? 560 : 500));
+            new Vector2(640, inGame ? 590 : 530));
         var top = new Vector2(0.5f, 1);
         MenuStyle.Label(panel, "Idioma titulo", "ajustes.idioma", top, new Vector2(0, -100), new Vector2(540, 34), 26, MenuStyle.Dim,
             TextAlignment.Left);
@@ -64,13 +64,13 @@ public static class MenuSettings
         toggle.CheckColor = MenuStyle.Edge;
 
         var close = MenuStyle.Button(panel, inGame ? "Continuar" : "Cerrar ajustes", inGame ? "pausa.continuar" : "boton.cerrar",
-            new Vector2(0.5f, 0), new Vector2(inGame ? -160 : 0, inGame ? 100 : 50), new Vector2(260, 54), 28, TextAlignment.Center);
+            new Vector2(0.5f, 0), new Vector2(inGame ? -160 : 0, inGame ? 96 : 30), new Vector2(260, 54), 28, TextAlignment.Center);
         Button? toMenu = null, quit = null;
         if (inGame)
         {
-            toMenu = MenuStyle.Button(panel, "Menu principal", "pausa.menu", new Vector2(0.5f, 0), new Vector2(140, 100),
+            toMenu = MenuStyle.Button(panel, "Menu principal", "pausa.menu", new Vector2(0.5f, 0), new Vector2(140, 96),
                 new Vector2(300, 54), 28, TextAlignment.Center);
-            quit = MenuStyle.Button(panel, "Salir pausa", "boton.salir", new Vector2(0.5f, 0), new Vector2(0, 36),
+            quit = MenuStyle.Button(panel, "Salir pausa", "boton.salir", new Vector2(0.5f, 0), new Vector2(0, 28),
                 new Vector2(260, 54), 28, TextAlignment.Center);
         }
 
