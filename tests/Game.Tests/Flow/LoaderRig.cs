@@ -9,7 +9,7 @@ public sealed class LoaderRig
 {
     public static readonly string[] Names = ["inicio", "escena1", "auto", "hospital"];
 
-    public LoaderRig(Action<LoaderRig, Scene> first, float step = 1f / 60f, int startIndex = 0)
+    public LoaderRig(Action<LoaderRig, Scene> first, float step = 1f / 60f, int startIndex = 0, Action<LoadProgress>? prepareEscena1 = null)
     {
         Host = new HeadlessHost(step);
         for (int i = 0; i < Names.Length; i++)
@@ -19,7 +19,7 @@ public sealed class LoaderRig
             {
                 Built.Add(s.Name);
                 if (index == startIndex) first(this, s);
-            });
+            }, index == 1 ? prepareEscena1 : null);
         }
         Host.World.Scenes.Add("1", s =>
         {

@@ -63,6 +63,35 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void The_bar_is_the_progress_over_0_9_while_escena1_is_prepared_off_the_main_thread()
+    {
+        using var half = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        MenuManager? menu = null;
+        var rig = new LoaderRig((r, s) =>
+        {
+            r.Widgets(s);
+            menu = s.Create("Menu").Add(new MenuManager { loadingPanel = r.Panel, loadingSlider = r.Bar, loadingText = r.Percent });
+        }, prepareEscena1: p =>
+        {
+            p.Report(0.5f);
+            half.Set();
+            finish.Wait(TimeSpan.FromSeconds(10));
+        });
+        rig.World.Scenes.PrepareOffMainThread = true;
+        rig.Frame();
+        menu!.PlayButton();
+        Assert.True(half.Wait(TimeSpan.FromSeconds(10)));
+        rig.Host.StepFrames(10);
+        // Half the preparation is progress 0.45: half the bar.
+        Assert.Equal(0.5f, rig.Bar.Value, 3);
+        Assert.Equal("50%", rig.Percent.Value);
+        Assert.Equal("inicio", rig.Active);
+        finish.Set();
+        rig.Host.RunUntil(() => rig.Active == "escena1", 100_000);
+    }
+
+    [Fact]
     public void The_wait_counts_scaled_time_and_the_activation_comes_one_frame_after_it()
     {
         SceneChanger? changer = null;
