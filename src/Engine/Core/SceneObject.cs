@@ -219,6 +219,13 @@ public sealed class SceneObject
                 yield return d;
     }
 
+    /// <summary>Adds this object and its descendants to <paramref name="into"/>, in the order of <see cref="SelfAndDescendants"/>.</summary>
+    internal void CollectTree(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < children.Count; i++) children[i].CollectTree(into);
+    }
+
     internal List<SceneObject> ChildList => children;
 
     internal List<Component> ComponentList => components;

@@ -84,28 +84,57 @@ public sealed partial class World
     private void DestroyObjectNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        if (obj.IsAlive)
+        // Callbacks may change the tree or destroy more while this runs: it walks copies, reused
+        // from one destruction to the next so replacing a scene allocates little.
+        var tree = RentTree(obj);
+        try
         {
-            obj.IsAlive = false;
-            foreach (var o in obj.SelfAndDescendants().ToArray())
+            if (obj.IsAlive)
             {
-                o.IsAlive = false;
-                foreach (var c in o.ComponentList.ToArray()) DeactivateComponent(c);
+                obj.IsAlive = false;
+                foreach (var o in tree)
+                {
+                    o.IsAlive = false;
+                    using var comps = new PooledCopy<Component>(o.ComponentList);
+                    for (int i = 0; i < comps.Count; i++) DeactivateComponent(comps[i]);
+                }
+            }
+            foreach (var o in tree)
+            {
+                SequenceRunner.StopAllOn(o);
+                using (var comps = new PooledCopy<Component>(o.ComponentList))
+                    for (int i = 0; i < comps.Count; i++) EndComponent(comps[i]);
+                o.IsDestroyed = true;
             }
         }
-        foreach (var o in obj.SelfAndDescendants().ToArray())
+        finally
         {
-            SequenceRunner.StopAllOn(o);
-            foreach (var c in o.ComponentList.ToArray())
-            {
-                if (c is Behaviour b) CallScheduler.Cancel(b, null);
-                bool wasCreated = c.created;
-                c.IsDestroyed = true;
-                if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), World.CallOnDestroyed, c);
-            }
-            o.IsDestroyed = true;
+            ReturnTree(tree);
         }
         obj.DetachForDestroy();
         lists.MarkDirty();
+    }
+
+    private void EndComponent(Component c)
+    {
+        if (c is Behaviour b) CallScheduler.Cancel(b, null);
+        bool wasCreated = c.created;
+        c.IsDestroyed = true;
+        if (wasCreated) Dispatch(c, nameof(Component.OnDestroyed), World.CallOnDestroyed, c);
+    }
+
+    private readonly Stack<List<SceneObject>> spareTrees = new();
+
+    private List<SceneObject> RentTree(SceneObject obj)
+    {
+        var tree = spareTrees.Count > 0 ? spareTrees.Pop() : new List<SceneObject>();
+        obj.CollectTree(tree);
+        return tree;
+    }
+
+    private void ReturnTree(List<SceneObject> tree)
+    {
+        tree.Clear();
+        spareTrees.Push(tree);
     }
 }

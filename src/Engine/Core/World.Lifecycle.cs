@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Cordura.Engine.Core;
 
 // The component lifecycle: see Component for the order of its callbacks.
@@ -48,10 +46,9 @@ public sealed partial class World
             return;
         }
         obj.IsAlive = alive;
-        var comps = Snapshot(obj.ComponentList, out int count);
-        try
+        using (var comps = new PooledCopy<Component>(obj.ComponentList))
         {
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < comps.Count; i++)
             {
                 if (alive)
                 {
@@ -61,44 +58,18 @@ public sealed partial class World
                 else DeactivateComponent(comps[i]);
             }
         }
-        finally
-        {
-            Release(comps, count);
-        }
         if (!alive) SequenceRunner.StopAllOn(obj);
         RefreshChildren(obj, stopIfOff: alive);
     }
 
+    // Callbacks may add or remove components and children while these loops run, so they walk copies.
     private void RefreshChildren(SceneObject obj, bool stopIfOff)
     {
-        var children = Snapshot(obj.ChildList, out int count);
-        try
+        using var children = new PooledCopy<SceneObject>(obj.ChildList);
+        for (int i = 0; i < children.Count; i++)
         {
-            for (int i = 0; i < count; i++)
-            {
-                if (stopIfOff && !obj.IsAlive) continue; // a callback switched it off again
-                RefreshActivation(children[i]);
-            }
+            if (stopIfOff && !obj.IsAlive) continue; // a callback switched it off again
+            RefreshActivation(children[i]);
         }
-        finally
-        {
-            Release(children, count);
-        }
-    }
-
-    // Callbacks may add or remove components and children while these loops run, so they walk a copy;
-    // the copy is rented, so switching objects off and on allocates nothing.
-    private static T[] Snapshot<T>(List<T> list, out int count) where T : class
-    {
-        count = list.Count;
-        if (count == 0) return [];
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        list.CopyTo(copy);
-        return copy;
-    }
-
-    private static void Release<T>(T[] copy, int count) where T : class
-    {
-        if (count > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
     }
 }
