@@ -8,7 +8,7 @@ namespace Cordura.Game.Scenes.Demos;
 public static class LookDemos
 {
     public const string Corridor = "demo-pasillo";
-    public const string Pistol = "demo-pistola";
+    public const string Pistol = "demo-pistola-cerca";
     public const string Scare = "demo-susto";
 
     public static void Register(World world)
