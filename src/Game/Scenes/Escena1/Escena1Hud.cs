@@ -1,0 +1,51 @@
+using System.Numerics;
+using Cordura.Engine.Core;
+using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
+using Cordura.Engine.Rendering;
+using Cordura.Engine.UI;
+
+namespace Cordura.Game.Scenes.Escena1;
+
+/// <summary>The crosshair, the pick-up prompts, the hidden line and the fading of the buttons during keyboard play.</summary>
+internal static class Escena1Hud
+{
+    public const string Table = "Hud";
+    private static readonly Color PromptColor = new(0.95f, 0.9f, 0.75f, 0.95f);
+    private static readonly Color Backing = new(0f, 0f, 0f, 0.45f);
+
+    public static HudNotices Build(Scene scene, Escena1Controls c, Escena1Player p, Escena1Pistol pistol)
+    {
+        // A small dot in the middle, where the pistol's shot and a click on a pick-up go.
+        UiBuilder.Panel(c.Canvas, "Mira", UiPlace.At(UiAnchor.Center, Vector2.Zero, new Vector2(5, 5)), new Color(1f, 1f, 1f, 0.55f)).RaycastTarget = false;
+
+        var grab = Notice(c.Canvas, "Aviso agarrar", "aviso.agarrar", "E: Agarrar", new Vector2(0, -60));
+        var collect = Notice(c.Canvas, "Aviso recoger", "aviso.recoger", "P: Recoger", new Vector2(0, -60));
+        var take = Notice(c.Canvas, "Aviso pistola", "aviso.pistola", "Clic en la pistola: cogerla", new Vector2(0, -60));
+        // A warm glow over the pistol while it is in reach, so it stands out on the table.
+        var glow = scene.Create("Brillo pistola", pistol.Grab.Owner).At(new Vector3(0, 0.25f, 0));
+        glow.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.85f, 0.55f), Intensity = 0.9f, Range = 1.4f });
+        glow.SetActive(false);
+        // On the canvas that stays while hiding.
+        var hidden = Notice(c.FixedCanvas, "Aviso escondido", "aviso.escondido", "Escondido: H para moverte", new Vector2(0, 120));
+
+        var notices = scene.Create("Avisos").Add(new HudNotices
+        {
+            hiding = p.Sprint, grab = c.Grab, collect = c.Collect, grabPrompt = grab, collectPrompt = collect, hiddenNotice = hidden,
+            pistol = pistol.Grab, pistolPrompt = take, pistolHighlight = glow,
+            controls = [c.Canvas.Add(new CanvasGroup()), c.FixedCanvas.Add(new CanvasGroup())],
+            keys = [Key.W, Key.A, Key.S, Key.D, .. c.KeyTable.Select(e => e.Key)],
+        });
+        return notices;
+    }
+
+    private static SceneObject Notice(SceneObject canvas, string name, string key, string text, Vector2 at)
+    {
+        var panel = UiBuilder.Panel(canvas, name, UiPlace.At(UiAnchor.Center, at, new Vector2(360, 40)), Backing);
+        panel.RaycastTarget = false;
+        var label = UiBuilder.FillLabel(panel.Owner, text, 22, TextAlignment.Center, PromptColor, 4);
+        label.Owner.Add(new LocalizedLabel { Entry = new LocalizedText(Table, key), Target = label });
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Cordura.Engine.Input;
+using Cordura.Engine.UI;
+using Cordura.Game.Player;
+using Cordura.Game.Scenes.Escena1;
+
+namespace Cordura.Game.Tests.Scenes.Escena1;
+
+/// <summary>The screen's notices in the game scene: hidden, a pick-up in reach, and the buttons fading during keyboard play.</summary>
+[Collection(nameof(Player.WeaponFlag))]
+public class Escena1HudTests
+{
+    public Escena1HudTests() => AgarrarObjeto.armaEnMano = false;
+
+    private static HudNotices Notices(Escena1Fixture f) => f.World.Find("Avisos")!.Get<HudNotices>()!;
+
+    [Fact]
+    public void Hiding_says_so_until_the_player_comes_out()
+    {
+        var f = new Escena1Fixture(1f / 30f, withEnemy: false, withStory: false);
+        var g = f.Game;
+        var notice = Notices(f).hiddenNotice!;
+        g.Step(1f);
+        Assert.False(notice.ActiveInHierarchy);
+        g.Host.Input.Tap(Key.H);
+        g.Step(0.5f);
+        Assert.True(notice.ActiveInHierarchy, "no notice while hidden");
+        g.Host.Input.Tap(Key.H);
+        g.Step(0.5f);
+        Assert.False(notice.ActiveInHierarchy, "the notice stays after coming out");
+    }
+
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(4f, false)]
+    public void The_pistol_in_reach_shows_a_prompt_and_a_glow(float away, bool shown)
+    {
+        var pistolAt = new Escena1Fixture(1f / 30f).Parts.Pistol.Grab.Transform.Position;
+        var f = new Escena1Fixture(1f / 30f, withEnemy: false, withStory: false, playerAt: new Vector3(pistolAt.X - away, 0, pistolAt.Z));
+        f.Game.Step(1f);
+        var n = Notices(f);
+        Assert.Equal(shown, n.pistolPrompt!.ActiveInHierarchy);
+        Assert.Equal(shown, n.pistolHighlight!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(5)]
+    public void Keyboard_play_fades_the_buttons_and_a_touch_brings_them_back(int fps)
+    {
+        var f = new Escena1Fixture(1f / fps, withEnemy: false, withStory: false);
+        var g = f.Game;
+        var n = Notices(f);
+        g.Step(0.5f);
+        Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha));
+        g.Host.Input.Tap(Key.W);
+        g.Step(1f);
+        Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
+        g.Host.Input.TouchDown(0, 900, 300);
+        g.Frame();
+        g.Host.Input.TouchUp(0);
+        g.Step(1f);
+        Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
+    }
+}
