@@ -35,5 +35,6 @@ public static class BuildList
         StoryDemos.Register(world);
         GoalDemos.Register(world);
         MenuDemos.Register(world);
+        LookDemos.Register(world);
     }
 }
