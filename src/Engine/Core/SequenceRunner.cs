@@ -149,7 +149,7 @@ public sealed class SequenceRunner
         int waitsEnded = 0;
         while (seq.IsRunning)
         {
-            var top = seq.stack.Peek();
+            var top = seq.top!;
             bool more;
             bool ownContext = seq.Owner.HasAsyncCode;
             var outer = ownContext ? world.EnterContext(seq.Owner) : null;
@@ -170,8 +170,7 @@ public sealed class SequenceRunner
             if (!seq.IsRunning) return; // it stopped itself or its object went off
             if (!more)
             {
-                seq.stack.Pop();
-                if (seq.stack.Count == 0)
+                if (!seq.Unnest())
                 {
                     seq.IsRunning = false;
                     return;
@@ -181,7 +180,7 @@ public sealed class SequenceRunner
             var value = top.Current;
             if (value is IEnumerator nested)
             {
-                seq.stack.Push(nested);
+                seq.Nest(nested);
                 continue;
             }
             seq.wait = value;

@@ -5,7 +5,9 @@ namespace Cordura.Engine.Core;
 /// <summary>A running timed sequence: a C# iterator stepped by the frame loop. Stop it, or yield it from another sequence to wait for its end.</summary>
 public sealed class TimedSequence
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    // The iterator stepping now, and those it was nested in (made only when one nests).
+    internal IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     internal object? wait;
     internal long waitFrame;
     internal double elapsed;
@@ -15,7 +17,7 @@ public sealed class TimedSequence
     internal TimedSequence(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        stack.Push(routine);
+        top = routine;
     }
 
     public Behaviour Owner { get; }
@@ -29,7 +31,20 @@ public sealed class TimedSequence
     internal static TimedSequence Finished(Behaviour owner)
     {
         var s = new TimedSequence(owner, Enumerable.Empty<object>().GetEnumerator()) { IsRunning = false };
-        s.stack.Clear();
+        s.top = null;
         return s;
+    }
+
+    internal void Nest(IEnumerator nested)
+    {
+        (outer ??= new Stack<IEnumerator>()).Push(top!);
+        top = nested;
+    }
+
+    /// <summary>Back to the iterator the ended one was nested in; false when the outermost one ended.</summary>
+    internal bool Unnest()
+    {
+        top = outer is { Count: > 0 } ? outer.Pop() : null;
+        return top != null;
     }
 }

@@ -33,6 +33,8 @@ public static class BuildList
         PlayerDemos.Register(world);
         AdvertDemos.Register(world);
         StoryDemos.Register(world);
+        GoalDemos.Register(world);
         MenuDemos.Register(world);
+        LookDemos.Register(world);
     }
 }

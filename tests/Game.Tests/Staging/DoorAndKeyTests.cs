@@ -187,7 +187,8 @@ public class DoorAndKeyTests
     }
 
     // The camera at the origin looking along +z; the key 3 units ahead; the hand placed by each test.
-    private static Reach BuildReach(float step = 1f / 60f)
+    // Started, the reach test has had its first second.
+    private static Reach BuildReach(float step = 1f / 60f, bool started = true)
     {
         var r = new Reach();
         r.Game = new GameFixture(s =>
@@ -201,6 +202,7 @@ public class DoorAndKeyTests
             r.Clear = r.Key.Add(new RaycastDesactivarObjeto { mano = r.Hand });
         }, step);
         r.HandAt(5f);
+        if (!started) return r;
         r.Game.Frame();
         r.Game.Step(1.1f); // the component starts a second late
         return r;
@@ -246,17 +248,7 @@ public class DoorAndKeyTests
     [InlineData(0.25f)]
     public void Nothing_counts_in_the_first_second_and_the_ray_logs_each_crossing_once(float step)
     {
-        var r = new Reach();
-        r.Game = new GameFixture(s =>
-        {
-            var cam = s.Create("Main Camera").At(new Vector3(0, 1.6f, 0));
-            cam.Tag = "MainCamera";
-            r.Camera = cam.Add(new Camera());
-            r.Hand = s.Create("Mano");
-            r.Key = s.Create("Llave").At(new Vector3(0, 1.6f, 3f));
-            r.Key.Add(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.3f) });
-            r.Clear = r.Key.Add(new RaycastDesactivarObjeto { mano = r.Hand });
-        }, step);
+        var r = BuildReach(step, started: false);
         r.HandAt(1f);
         r.Game.Frame();
         r.Game.Host.Input.TouchDown(0, r.KeyOnScreen());

@@ -178,7 +178,9 @@ public class ZonesTests
             o.Add(new ActivarGameObject { objetoAActivar = map });
             // Without a button or a target it does nothing and fails nowhere.
             s.Create("Sin boton").Add(new ActivarGameObject { objetoAActivar = s.Create("Otro") });
-            s.Create("Sin objeto").AddComponentPair();
+            var bare = s.Create("Sin objeto");
+            bare.Add(new Button());
+            bare.Add(new ActivarGameObject());
         });
         g.Frame();
         Assert.False(map.ActiveSelf);
@@ -187,14 +189,5 @@ public class ZonesTests
         button.Click();
         Assert.True(map.ActiveSelf);
         Assert.Empty(g.Errors);
-    }
-}
-
-file static class ZoneTestExtensions
-{
-    public static void AddComponentPair(this SceneObject o)
-    {
-        o.Add(new Button());
-        o.Add(new ActivarGameObject());
     }
 }

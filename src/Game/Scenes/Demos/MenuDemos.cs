@@ -10,6 +10,7 @@ public static class MenuDemos
     public const string Settings = "demo-menu-ajustes";
     public const string Loading = "demo-menu-carga";
     public const string Pause = "demo-pausa";
+    public const string End = "demo-fin";
 
     public static void Register(World world)
     {
@@ -24,6 +25,11 @@ public static class MenuDemos
         {
             var parts = Escena1.Escena1Scene.Compose(s);
             Escena1Demo.Steps(s).At(1f, () => parts.Flow.Pause.Click());
+        });
+        world.Scenes.AddExtra(End, s =>
+        {
+            var parts = Escena1.Escena1Scene.Compose(s);
+            Escena1Demo.Steps(s).At(1f, () => parts.Story.Ui.EndPanel.SetActive(true));
         });
     }
 

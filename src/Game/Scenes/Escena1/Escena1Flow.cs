@@ -50,6 +50,8 @@ internal sealed record Escena1Flow(
         var goOn = MenuStyle.Button(story.EndPanel, "Seguir", "fin.seguir", new Vector2(0.5f, 0.5f), new Vector2(400, -40),
             new Vector2(370, 90), 34, TextAlignment.Center);
         goOn.OnClick.Bind(changer, nameof(SceneChanger.CargarEscena), Auto.AutoScene.Name);
+        // The three choices of the end panel look alike.
+        MenuStyle.Restyle(story.BackToTitle);
 
         var keys = flow.Add(new TimeControl());
 

@@ -33,6 +33,7 @@ internal sealed class Escena1Prompts
     public Button Button(string name, string caption, Key key, UiPlace place, SceneObject? parent = null)
     {
         var button = UiBuilder.Button(parent ?? Canvas, name, caption, place, 19, ButtonColor, LabelColor);
+        Escena1Controls.Localize(button.Owner.GetInChildren<Text>(includeInactive: true)!, name);
         KeyTable.Add((button, key));
         button.Owner.SetActive(false);
         return button;
@@ -42,7 +43,9 @@ internal sealed class Escena1Prompts
     public SceneObject Hint(string name, string text, float above, float width = 640f, SceneObject? canvas = null)
     {
         var panel = UiBuilder.Panel(canvas ?? Canvas, name, UiPlace.At(UiAnchor.Bottom, new Vector2(0, above), new Vector2(width, 58)), HintBack).Owner;
-        UiBuilder.FillLabel(panel, text, 19, TextAlignment.Center, LabelColor, 8).ShadowColor = new Color(0, 0, 0, 0.8f);
+        var label = UiBuilder.FillLabel(panel, text, 19, TextAlignment.Center, LabelColor, 8);
+        label.ShadowColor = new Color(0, 0, 0, 0.8f);
+        Escena1Controls.Localize(label, name);
         panel.SetActive(false);
         return panel;
     }

@@ -28,9 +28,10 @@ internal sealed class Escena1Security
 
     private static readonly (string Label, Vector3 At, Vector3 Angles)[] Views =
     [
-        ("CAM 1 · PASILLO SUR", new(1.6f, 2.8f, -HalfSide + 0.4f), new(14f, -6f, 0f)),
-        ("CAM 2 · PASILLO NORTE", new(-1.6f, 2.8f, HalfSide - 0.4f), new(16f, 176f, 0f)),
-        ("CAM 3 · PASILLO OESTE", new(-11.5f, 2.8f, Corridor - 0.3f), new(14f, -96f, 0f)),
+        // Each on the side of its corridor away from the locker there, so the locker does not fill the view.
+        ("CAM 1 · PASILLO SUR", new(-1.6f, 2.8f, -HalfSide + 0.4f), new(14f, 6f, 0f)),
+        ("CAM 2 · PASILLO NORTE", new(1.6f, 2.8f, HalfSide - 0.4f), new(16f, 186f, 0f)),
+        ("CAM 3 · PASILLO OESTE", new(-11.5f, 2.8f, -Corridor + 0.3f), new(14f, -84f, 0f)),
     ];
 
     public required CameraButton Monitors { get; init; }
@@ -143,12 +144,13 @@ internal sealed class Escena1Security
         UiBuilder.Panel(o, "Tinte", UiPlace.Fill(), new Color(0.2f, 0.5f, 0.3f, 0.08f)).RaycastTarget = false;
         foreach (var (anchor, size) in new[] { (UiAnchor.Top, new Vector2(1280, 10)), (UiAnchor.Bottom, new Vector2(1280, 10)), (UiAnchor.Left, new Vector2(10, 720)), (UiAnchor.Right, new Vector2(10, 720)) })
             UiBuilder.Panel(o, "Marco", UiPlace.At(anchor, Vector2.Zero, size), new Color(0.02f, 0.03f, 0.02f, 0.9f)).RaycastTarget = false;
-        var name = UiBuilder.Label(o, "Rotulo", label, UiPlace.At(UiAnchor.TopLeft, new Vector2(30, 26), new Vector2(520, 40)), 26, TextAlignment.Left, OverlayText);
+        var name = UiBuilder.Label(o, "Rotulo", label, UiPlace.At(UiAnchor.TopLeft, new Vector2(30, -26), new Vector2(520, 40)), 26, TextAlignment.Left, OverlayText);
         name.ShadowColor = new Color(0, 0, 0, 0.9f);
-        var dot = UiBuilder.Panel(o, "Punto rec", UiPlace.At(UiAnchor.TopRight, new Vector2(122, 37), new Vector2(18, 18)), new Color(1f, 0.12f, 0.08f));
+        Escena1Controls.Localize(name, $"Rotulo camara {number}");
+        var dot = UiBuilder.Panel(o, "Punto rec", UiPlace.At(UiAnchor.TopLeft, new Vector2(32, -82), new Vector2(18, 18)), new Color(1f, 0.12f, 0.08f));
         dot.RaycastTarget = false;
-        UiBuilder.Label(o, "Rec", "REC", UiPlace.At(UiAnchor.TopRight, new Vector2(30, 26), new Vector2(80, 40)), 26, TextAlignment.Right, new Color(1f, 0.3f, 0.25f));
-        var clock = UiBuilder.Label(o, "Hora", "03:12:00", UiPlace.At(UiAnchor.TopRight, new Vector2(30, 70), new Vector2(200, 40)), 26, TextAlignment.Right, OverlayText);
+        UiBuilder.Label(o, "Rec", "REC", UiPlace.At(UiAnchor.TopLeft, new Vector2(58, -71), new Vector2(80, 40)), 26, TextAlignment.Left, new Color(1f, 0.3f, 0.25f));
+        var clock = UiBuilder.Label(o, "Hora", "03:12:00", UiPlace.At(UiAnchor.TopLeft, new Vector2(150, -71), new Vector2(200, 40)), 26, TextAlignment.Left, OverlayText);
         clock.ShadowColor = new Color(0, 0, 0, 0.9f);
         o.Add(new MonitorOverlay { recordMark = dot, clock = clock });
         return o.Get<Canvas>()!;
