@@ -3,6 +3,8 @@ using System.Text.Json;
 using Cordura.Engine.Core;
 using Cordura.Engine.Services;
 using Cordura.Services;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 
 namespace Cordura.Desktop;
 
@@ -65,7 +67,9 @@ public sealed class EmbeddedServices : IAsyncDisposable
             return address;
         }
         var options = new ServicesOptions { Urls = address.GetLeftPart(UriPartial.Authority), RelayPort = address.Port + 1 };
-        var s = ServicesServer.Create(options);
+        // The game answers the quit signals and stops these services in its own shutdown; a console
+        // lifetime would take the signals too and stop them under the game.
+        var s = ServicesServer.Create(options, configure: b => b.Services.AddSingleton<IHostLifetime, GameOwnedLifetime>());
         try
         {
             await s.StartAsync().ConfigureAwait(false);
@@ -100,6 +104,13 @@ public sealed class EmbeddedServices : IAsyncDisposable
     }
 
     private void Tell(LogLevel level, string message) => world.Post(() => world.Log.Write(level, message));
+
+    private sealed class GameOwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
 
     public async ValueTask DisposeAsync()
     {

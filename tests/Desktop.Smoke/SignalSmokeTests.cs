@@ -14,6 +14,11 @@ public sealed class SignalSmokeTests
     {
         var log = logTarget == "file" ? Path.Combine(Path.GetTempPath(), $"cordura-signal-{Guid.NewGuid():N}.log") : logTarget;
         var psi = DesktopRun.Start(new Dictionary<string, string?>(), "--headless", "--log", log);
+        // A run started under nohup or in the background of a script inherits these signals ignored,
+        // and an ignored signal never reaches the game: start it with their default handling.
+        psi.ArgumentList.Insert(0, "dotnet");
+        psi.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
+        psi.FileName = "env";
         using var game = Process.Start(psi)!;
         try
         {
@@ -23,8 +28,13 @@ public sealed class SignalSmokeTests
             while ((line = await game.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1))) != null && !line.StartsWith("Running headless", StringComparison.Ordinal)) { }
             Assert.NotNull(line);
             using (var kill = Process.Start("kill", ["-s", signal, game.Id.ToString()])!) await kill.WaitForExitAsync();
-            var rest = await game.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromMinutes(1));
-            await game.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            var reading = game.StandardOutput.ReadToEndAsync();
+            if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
+            {
+                game.Kill(entireProcessTree: true);
+                Assert.Fail($"The game did not quit within a minute of SIG{signal}; it wrote:\n{await reading}{await errors}");
+            }
+            var rest = await reading.WaitAsync(TimeSpan.FromMinutes(1));
 
             var errorLines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{rest}{string.Join('\n', errorLines)}");

@@ -69,14 +69,29 @@ public class MainThreadTests
         public Task? Work;
         public readonly List<(bool OnMain, long Frame, bool InContext)> Resumed = new();
         public int Answer;
+        private ManualResetEventSlim? pending;
 
         protected internal override void OnFirstFrame() => Work = FetchAsync();
+
+        // The pool work may end only once its await is registered: work that ended first would let the
+        // await go on at once in the same frame, which a busy machine makes likely enough to matter.
+        protected internal override void OnAfterFrame()
+        {
+            pending?.Set();
+            pending = null;
+        }
 
         private async Task FetchAsync()
         {
             for (int i = 0; i < 3; i++)
             {
-                Answer += await Task.Run(() => 10 + i);
+                var mayEnd = new ManualResetEventSlim();
+                pending = mayEnd;
+                Answer += await Task.Run(() =>
+                {
+                    if (!mayEnd.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("The frame loop never let the pool work end.");
+                    return 10 + i;
+                });
                 Resumed.Add((Game.IsMainThread, Time.FrameCount, SynchronizationContext.Current is MainThreadContext));
             }
         }

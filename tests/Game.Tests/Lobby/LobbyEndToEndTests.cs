@@ -24,16 +24,17 @@ public class LobbyEndToEndTests(ITestOutputHelper output)
         var a = Peer(2);
         var b = Peer(3);
         LobbyPeer[] all = [host, a, b];
-        LobbyPeer.RunUntil(() => all.All(p => p.Menu.createRoomButton!.OnClick.ListenerCount == 1), all);
+        LobbyPeer.RunUntilAnswered(() => all.All(p => p.Menu.createRoomButton!.OnClick.ListenerCount == 1), all);
 
         host.Create("Anita");
-        LobbyPeer.RunUntil(() => host.Feedback == "Sala creada con éxito." && host.World.Network.IsConnected, all);
+        LobbyPeer.RunUntilAnswered(() => host.Feedback == "Sala creada con éxito." && host.World.Network.IsConnected, all);
         string shown = host.Parts.JoinCode.Value;
         Assert.Matches("^[WERTYAPDFGHJKXCN3467]{6}$", shown);
 
         a.Join(shown, "Berto");
         b.Join(shown.ToLowerInvariant(), "Carla");
-        LobbyPeer.RunUntil(() => host.World.Network.ConnectedClientsList.Count == 3 && a.World.Network.IsConnected && b.World.Network.IsConnected, all);
+        // Each client learns of the other from the host a moment after it connects itself.
+        LobbyPeer.RunUntilAnswered(() => all.All(p => p.World.Network.ConnectedClientsList.Count == 3) && a.World.Network.IsConnected && b.World.Network.IsConnected, all);
         Assert.Equal(3, host.Players.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.StartsWith("Anita\n", host.Players);
         Assert.All([a, b], p => Assert.Equal(3, p.World.Network.ConnectedClientsList.Count));
@@ -41,21 +42,21 @@ public class LobbyEndToEndTests(ITestOutputHelper output)
         Assert.True(host.StartShown);
 
         host.Menu.startButton!.Click();
-        LobbyPeer.RunUntil(() => all.All(p => p.World.Scenes.ActiveName == "LobbyAuto" && p.Space?.Figures.Count == 2), all);
+        LobbyPeer.RunUntilAnswered(() => all.All(p => p.World.Scenes.ActiveName == "LobbyAuto" && p.Space?.Figures.Count == 2), all);
 
         var walker = a.Space!.localPlayer!.Transform;
         var from = walker.Position;
         a.Host.Input.SetAxis("Vertical", 1f);
-        LobbyPeer.RunUntil(() => Vector3.Distance(from, walker.Position) > 3f, all);
+        LobbyPeer.RunUntilAnswered(() => Vector3.Distance(from, walker.Position) > 3f, all);
         a.Host.Input.SetAxis("Vertical", 0f);
         ulong aId = a.World.Network.LocalClientId;
-        LobbyPeer.RunUntil(() => Vector3.Distance(walker.Position, host.Space!.Figures[aId].Transform.Position) < 0.2f
+        LobbyPeer.RunUntilAnswered(() => Vector3.Distance(walker.Position, host.Space!.Figures[aId].Transform.Position) < 0.2f
             && Vector3.Distance(walker.Position, b.Space!.Figures[aId].Transform.Position) < 0.2f, all);
         Assert.Equal("Berto", b.Space!.NameOf(aId));
 
         ulong bId = b.World.Network.LocalClientId;
         b.World.Network.Shutdown();
-        LobbyPeer.RunUntil(() => !host.Space!.Figures.ContainsKey(bId) && !a.Space!.Figures.ContainsKey(bId), all);
+        LobbyPeer.RunUntilAnswered(() => !host.Space!.Figures.ContainsKey(bId) && !a.Space!.Figures.ContainsKey(bId), all);
         Assert.Equal([0ul, aId], host.World.Network.ConnectedClientsIds);
         Assert.Equal([0ul, aId], a.World.Network.ConnectedClientsIds);
         Assert.Empty(host.Log.Errors.Concat(a.Log.Errors));

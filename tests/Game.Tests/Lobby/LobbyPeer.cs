@@ -68,9 +68,20 @@ public sealed class LobbyPeer
     /// <summary>Frames of every peer in turn until the condition holds, waiting for answers from other threads when there are any.</summary>
     public static void RunUntil(Func<bool> condition, params LobbyPeer[] peers) => RunUntil(condition, 2_000, peers);
 
-    public static void RunUntil(Func<bool> condition, int maxFrames, params LobbyPeer[] peers)
+    // In-memory services and relay answer within frames: the frames alone decide, whatever the machine's load.
+    public static void RunUntil(Func<bool> condition, int maxFrames, params LobbyPeer[] peers) =>
+        Run(condition, maxFrames, Timeout.InfiniteTimeSpan, peers);
+
+    /// <summary>
+    /// As <see cref="RunUntil(Func{bool}, LobbyPeer[])"/> for peers on a real server and real sockets, whose
+    /// answers take as long as a busy machine needs: bounded by a minute of real time, not by frames.
+    /// </summary>
+    public static void RunUntilAnswered(Func<bool> condition, params LobbyPeer[] peers) =>
+        Run(condition, int.MaxValue, TimeSpan.FromMinutes(1), peers);
+
+    private static void Run(Func<bool> condition, int maxFrames, TimeSpan limit, LobbyPeer[] peers)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var deadline = limit == Timeout.InfiniteTimeSpan ? DateTime.MaxValue : DateTime.UtcNow + limit;
         for (int i = 0; i < maxFrames && !condition(); i++)
         {
             foreach (var p in peers) p.Frame();
