@@ -22,6 +22,7 @@ public sealed class LocalTestAdNetwork : IAdNetwork
     private bool supported = true;
     private int starting;
 
+    /// <summary>Makes a local test ad network from the values given.</summary>
     public LocalTestAdNetwork(World world, AdFailures? failures = null)
     {
         this.world = world;

@@ -36,6 +36,7 @@ public sealed class TestAdOverlay : Behaviour
     /// <summary>Whole seconds left, as the countdown shows them.</summary>
     public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0, seconds - Elapsed) - 1e-4f);
 
+    /// <summary>The countdown.</summary>
     public Text Countdown { get; private set; } = null!;
 
     /// <summary>Shown after the skip delay, until the end.</summary>
@@ -90,6 +91,7 @@ public sealed class TestAdOverlay : Behaviour
         Refresh();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame()
     {
         if (ended) return;
@@ -129,6 +131,7 @@ public sealed class TestAdOverlay : Behaviour
         mutedFrom = null;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed()
     {
         if (ended) return;

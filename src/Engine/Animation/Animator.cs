@@ -28,20 +28,27 @@ public sealed class Animator : Behaviour
     [NotCloned] private readonly Dictionary<Transform, MotionPose> poses = new();
     [NotCloned] private AnimatorController? builtFor;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Animation.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Animation.Unregister(this);
 
     // ------------------------------------------------------------ parameters
 
+    /// <summary>Sets the bool parameter of that name.</summary>
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterKind.Bool, value ? 1f : 0f);
 
+    /// <summary>The bool parameter of that name (false when unknown).</summary>
     public bool GetBool(string name) => Get(name) != 0f;
 
+    /// <summary>Sets the whole-number parameter of that name.</summary>
     public void SetInt(string name, int value) => Set(name, AnimatorParameterKind.Int, value);
 
+    /// <summary>The whole-number parameter of that name (0 when unknown).</summary>
     public int GetInt(string name) => (int)Get(name);
 
+    /// <summary>Sets the number parameter of that name at once.</summary>
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterKind.Float, value);
 
     /// <summary>
@@ -77,13 +84,16 @@ public sealed class Animator : Behaviour
         values[name] = v;
     }
 
+    /// <summary>The number parameter of that name (0 when unknown).</summary>
     public float GetFloat(string name) => Get(name);
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or <see cref="ResetTrigger"/>.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 1f);
 
+    /// <summary>Clears the trigger of that name before a transition uses it.</summary>
     public void ResetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 0f);
 
+    /// <summary>Whether the trigger of that name is set and not used yet.</summary>
     public bool IsTriggerSet(string name) => Get(name) != 0f;
 
     // ------------------------------------------------------------ states

@@ -8,8 +8,12 @@ public enum AnimatorConditionMode
 
     /// <summary>A bool is false.</summary>
     IfNot,
+    /// <summary>Greater.</summary>
     Greater,
+    /// <summary>Less.</summary>
     Less,
+    /// <summary>Equals.</summary>
     Equals,
+    /// <summary>Not equal.</summary>
     NotEqual,
 }

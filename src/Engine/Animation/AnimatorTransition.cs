@@ -6,6 +6,7 @@ namespace Cordura.Engine.Animation;
 /// </summary>
 public sealed class AnimatorTransition
 {
+    /// <summary>Makes an animator transition from the values given.</summary>
     public AnimatorTransition(string? from, string to, params AnimatorCondition[] conditions)
     {
         From = from;
@@ -13,10 +14,13 @@ public sealed class AnimatorTransition
         Conditions = conditions.ToList();
     }
 
+    /// <summary>The from.</summary>
     public string? From { get; }
 
+    /// <summary>The to.</summary>
     public string To { get; }
 
+    /// <summary>The conditions.</summary>
     public List<AnimatorCondition> Conditions { get; }
 
     /// <summary>Normalised time (1 = one length) the state must reach first; null for none.</summary>

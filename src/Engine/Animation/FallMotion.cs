@@ -6,10 +6,14 @@ namespace Cordura.Engine.Animation;
 /// <summary>Topples over an axis faster and faster and sinks a little, then lies still: a body falling.</summary>
 public sealed class FallMotion : ProceduralMotion
 {
+    /// <summary>The axis.</summary>
     public Vector3 Axis { get; init; } = Vector3.UnitX;
+    /// <summary>The degrees.</summary>
     public float Degrees { get; init; } = -90f;
+    /// <summary>The drop.</summary>
     public float Drop { get; init; } = 0.4f;
 
+    /// <inheritdoc/>
     protected override MotionPose Pose(float t)
     {
         float k = t * t;

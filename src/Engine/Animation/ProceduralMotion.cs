@@ -26,5 +26,6 @@ public abstract class ProceduralMotion
     /// <summary>The pose at <paramref name="t"/>, 0..1 through one play-through.</summary>
     protected abstract MotionPose Pose(float t);
 
+    /// <summary>Eases 0..1 in and out.</summary>
     protected static float Smooth(float t) => t * t * (3f - 2f * t);
 }

@@ -7,9 +7,12 @@ public sealed class AudioListener : Behaviour
 {
     [NotCloned] internal long SwitchedOnStamp;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Audio.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => SwitchedOnStamp = Game.Audio.NextStamp();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Audio.Unregister(this);
 }

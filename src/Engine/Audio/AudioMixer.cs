@@ -20,8 +20,10 @@ public sealed class AudioMixer
         public float RightGain;
     }
 
+    /// <summary>A mixer writing <paramref name="outputRate"/> stereo frames a second.</summary>
     public AudioMixer(int outputRate) => OutputRate = outputRate;
 
+    /// <summary>Stereo frames a second it writes.</summary>
     public int OutputRate { get; }
 
     /// <summary>Voices being mixed.</summary>

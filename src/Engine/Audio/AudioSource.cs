@@ -9,12 +9,15 @@ namespace Cordura.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    /// <summary>What it plays.</summary>
     public AudioClip? Clip;
+    /// <summary>Whether it starts again at the end.</summary>
     public bool Loop;
 
     /// <summary>Starts <see cref="Clip"/> each time the source is switched on.</summary>
     public bool PlayOnSwitchOn;
 
+    /// <summary>Whether it is silent while it plays on.</summary>
     public bool Mute;
 
     /// <summary>0 = heard the same everywhere, 1 = placed at its object and fading with distance from the listener.</summary>
@@ -55,15 +58,19 @@ public sealed class AudioSource : Behaviour
 
     internal IReadOnlyList<AudioVoice> OneShots => oneShots;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Audio.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn()
     {
         if (PlayOnSwitchOn) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => Stop();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Audio.Unregister(this);
 
     /// <summary>Plays <see cref="Clip"/> from its start (restarting it if it was playing).</summary>

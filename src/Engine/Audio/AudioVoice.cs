@@ -20,13 +20,16 @@ public sealed class AudioVoice
     /// <summary>Unique for the run, so a mixer can follow a voice from frame to frame.</summary>
     public long Id { get; }
 
+    /// <summary>The clip.</summary>
     public AudioClip Clip { get; }
 
     /// <summary>The source that plays it, or null for a free-standing one-shot.</summary>
     public AudioSource? Source { get; }
 
+    /// <summary>The volume scale.</summary>
     public float VolumeScale { get; }
 
+    /// <summary>Whether it starts again at the end.</summary>
     public bool Loop { get; }
 
     private Vector3 Point { get; }
@@ -39,17 +42,22 @@ public sealed class AudioVoice
     /// <summary>The frame it started in: it begins to advance on the next frame.</summary>
     internal long StartFrame { get; set; } = -1;
 
+    /// <summary>The volume.</summary>
     public float Volume => Source == null ? VolumeScale : Source.Mute ? 0f : Source.Volume * VolumeScale;
 
+    /// <summary>The pitch.</summary>
     public float Pitch => Source?.Pitch ?? 1f;
 
     /// <summary>0 = heard the same everywhere, 1 = fully placed in the world.</summary>
     public float SpatialBlend => Source?.SpatialBlend ?? 1f;
 
+    /// <summary>The min distance.</summary>
     public float MinDistance => Source?.MinDistance ?? 1f;
 
+    /// <summary>The max distance.</summary>
     public float MaxDistance => Source?.MaxDistance ?? 500f;
 
+    /// <summary>The world position.</summary>
     public Vector3 WorldPosition => Source?.Transform.Position ?? Point;
 
     /// <summary>Advances by <paramref name="dt"/> scaled seconds; false once a clip that does not loop has ended.</summary>

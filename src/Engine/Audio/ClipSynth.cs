@@ -7,6 +7,7 @@ namespace Cordura.Engine.Audio;
 /// </summary>
 public static class ClipSynth
 {
+    /// <summary>The sample rate of the sounds it makes.</summary>
     public const int Rate = 22050;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> presets = new();

@@ -28,6 +28,7 @@ public abstract partial class Behaviour : Component
     [NotCloned] internal readonly List<CallScheduler.Entry> calls = new();
     [NotCloned] private MainThreadContext? continuations;
 
+    /// <summary>Whether the behaviour takes part in callbacks; switching it off and on calls <see cref="Component.OnSwitchedOff"/> and <see cref="Component.OnSwitchedOn"/>.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -108,7 +109,9 @@ public abstract partial class Behaviour : Component
     /// <summary>Cancels every pending call of this behaviour.</summary>
     public void CancelAllCalls() => CallScheduler.Cancel(this, null);
 
+    /// <summary>Whether a delayed call of that method is still to come.</summary>
     public bool IsCallPending(string methodName) => CallScheduler.IsPending(this, methodName);
 
+    /// <summary>Whether any delayed call by name of this behaviour is still to come.</summary>
     public bool IsAnyCallPending() => CallScheduler.IsPending(this, null);
 }

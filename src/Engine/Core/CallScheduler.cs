@@ -26,6 +26,7 @@ public sealed class CallScheduler
 
     internal CallScheduler(World world) => this.world = world;
 
+    /// <summary>Delayed calls still to come, for diagnostics.</summary>
     public int Count => entries.Count(e => !e.Cancelled) + added.Count(e => !e.Cancelled);
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float period)

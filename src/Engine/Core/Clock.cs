@@ -29,11 +29,13 @@ public sealed class Clock
     /// <summary>Scaled seconds since the game started.</summary>
     public float Time => (float)TimeAsDouble;
 
+    /// <summary>Scaled seconds since the game started, in full precision.</summary>
     public double TimeAsDouble { get; private set; }
 
     /// <summary>Scaled seconds of physics simulated so far (advances by fixed steps).</summary>
     public double FixedTime { get; internal set; }
 
+    /// <summary>Real seconds since the game started, before any time scale.</summary>
     public double UnscaledTime { get; private set; }
 
     /// <summary>Multiplies real time into scaled time; never below 0.</summary>
@@ -65,6 +67,7 @@ public sealed class Clock
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>True while the fixed steps of a frame run.</summary>
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(float unscaledDelta)

@@ -37,6 +37,7 @@ public abstract partial class Component
     /// <summary>The object this component sits on.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
+    /// <summary>Its object's placement.</summary>
     public Transform Transform => Owner.Transform;
 
     /// <summary>The running game, or null while the owner is a detached template.</summary>
@@ -45,12 +46,16 @@ public abstract partial class Component
     /// <summary>The running game; throws when used on a detached template.</summary>
     protected World Game => Owner?.World ?? throw new InvalidOperationException($"{GetType().Name} is not in a running scene.");
 
+    /// <summary>Its object's name.</summary>
     public string Name => Owner.Name;
 
+    /// <summary>Its object's tag.</summary>
     public string Tag => Owner.Tag;
 
+    /// <summary>Whether its object carries that tag.</summary>
     public bool CompareTag(string tag) => Owner.CompareTag(tag);
 
+    /// <summary>True once it or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Whether this component takes part in callbacks when its object is active.</summary>
@@ -59,20 +64,28 @@ public abstract partial class Component
     /// <summary>Enabled on an object that is active in a live scene.</summary>
     public bool IsActiveAndEnabled => switchedOn;
 
+    /// <summary>Once, the first time it sits on an active object of a live scene, before any other callback.</summary>
     protected internal virtual void OnCreated() { }
 
+    /// <summary>Each time it becomes enabled on an active object.</summary>
     protected internal virtual void OnSwitchedOn() { }
 
+    /// <summary>Once, before its first fixed step or per-frame update.</summary>
     protected internal virtual void OnFirstFrame() { }
 
+    /// <summary>Every fixed physics step, before the physics system's.</summary>
     protected internal virtual void OnFixedStep() { }
 
+    /// <summary>Every frame, in the per-frame updates.</summary>
     protected internal virtual void OnFrame() { }
 
+    /// <summary>Every frame, after the timed sequences and delayed calls.</summary>
     protected internal virtual void OnAfterFrame() { }
 
+    /// <summary>When it is disabled, its object stops being active, or before it is destroyed.</summary>
     protected internal virtual void OnSwitchedOff() { }
 
+    /// <summary>Once, at the end of the frame in which it or its object was destroyed.</summary>
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>
@@ -81,10 +94,13 @@ public abstract partial class Component
     /// </summary>
     protected internal virtual void OnCloned(Component source, CloneMap map) { }
 
+    /// <summary>The first component of kind <typeparamref name="T"/> on its object, or null.</summary>
     public T? Get<T>() where T : class => Owner.Get<T>();
 
+    /// <summary>The first component of kind <typeparamref name="T"/> on its object or below it (only active ones unless asked), or null.</summary>
     public T? GetInChildren<T>(bool includeInactive = false) where T : class => Owner.GetInChildren<T>(includeInactive);
 
+    /// <summary>The first component of kind <typeparamref name="T"/> on its object or above it, or null.</summary>
     public T? GetInParents<T>() where T : class => Owner.GetInParents<T>();
 
     /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
@@ -97,6 +113,7 @@ public abstract partial class Component
     protected SceneObject Clone(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         Game.Clone(template, position, rotation, parent);
 
+    /// <summary>Clones the object of a template component and returns the copy's matching component.</summary>
     protected T Clone<T>(T template, Vector3 position, Quaternion rotation, SceneObject? parent = null) where T : Component =>
         Game.Clone(template, position, rotation, parent);
 
@@ -109,5 +126,6 @@ public abstract partial class Component
     /// <summary>The game's shared random source.</summary>
     protected RandomSource Random => Game.Random;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on '{Owner?.Name}'";
 }

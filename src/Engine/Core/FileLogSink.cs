@@ -25,6 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
+    /// <summary>The file written.</summary>
     public string Path { get; }
 
     /// <summary>Why the file stopped being written; null while it is.</summary>
@@ -38,6 +39,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
     }
 
+    /// <summary>Appends one line to the file.</summary>
     public void Write(in LogEntry entry)
     {
         if (writer == null) return;
@@ -51,6 +53,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Flushes and closes the file.</summary>
     public void Dispose()
     {
         if (writer == null) return;

@@ -9,18 +9,23 @@ namespace Cordura.Engine.Core;
 /// </summary>
 public static class MathUtil
 {
+    /// <summary>Radians in a degree.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Degrees in a radian.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>A rotation of <paramref name="degrees"/> about <paramref name="axis"/>.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {
         if (axis.LengthSquared() < 1e-12f) return Quaternion.Identity;
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
     }
 
+    /// <summary>The rotation of the given angles in degrees about x, y and z.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         AngleAxis(y, Vector3.UnitY) * AngleAxis(x, Vector3.UnitX) * AngleAxis(z, Vector3.UnitZ);
 
+    /// <summary>The rotation of the given angles in degrees about x, y and z.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees (each 0..360) that <see cref="Euler(float,float,float)"/> turns back into <paramref name="q"/>.</summary>
@@ -74,6 +79,7 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation that faces along the direction, world up kept up.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Spherical interpolation, <paramref name="t"/> clamped to 0..1.</summary>
@@ -94,6 +100,7 @@ public static class MathUtil
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / d, -1f, 1f)) * Rad2Deg;
     }
 
+    /// <summary>A turn of at most that many degrees from one rotation toward another.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
@@ -101,13 +108,17 @@ public static class MathUtil
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>The value that far (0..1) from one end to the other.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
+    /// <summary>Where value lies between the two ends, 0..1.</summary>
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 
+    /// <summary>A step of at most <paramref name="maxDelta"/> from one value toward another.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>A step of at most maxDelta from one point toward another.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var d = target - current;
@@ -115,12 +126,14 @@ public static class MathUtil
         return len <= maxDistance || len < 1e-9f ? target : current + d / len * maxDistance;
     }
 
+    /// <summary>The vector shortened to at most <paramref name="max"/>.</summary>
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         float len = v.Length();
         return len > max && len > 0 ? v / len * max : v;
     }
 
+    /// <summary>The value kept within 0..1.</summary>
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
     /// <summary>The shortest signed difference between two angles in degrees.</summary>

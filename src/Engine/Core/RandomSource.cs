@@ -7,8 +7,10 @@ public sealed class RandomSource
 {
     private Random rng;
 
+    /// <summary>A source with that seed, or a random one when null.</summary>
     public RandomSource(int? seed = null) => rng = seed is { } s ? new Random(s) : new Random();
 
+    /// <summary>Starts the sequence again from a seed.</summary>
     public void Reseed(int seed) => rng = new Random(seed);
 
     /// <summary>A float between <paramref name="min"/> and <paramref name="max"/>, both ends included.</summary>

@@ -11,8 +11,10 @@ public sealed class Resources
 
     internal Resources(Log log) => this.log = log;
 
+    /// <summary>Registers an asset at a path, replacing what was there.</summary>
     public void Register(string path, object asset) => items[Normalize(path)] = asset;
 
+    /// <summary>Whether something is registered at that path.</summary>
     public bool Contains(string path) => items.ContainsKey(Normalize(path));
 
     /// <summary>The asset at <paramref name="path"/> if it is a <typeparamref name="T"/>; otherwise null and a warning.</summary>
@@ -33,6 +35,7 @@ public sealed class Resources
         return made;
     }
 
+    /// <summary>Every registered path.</summary>
     public IEnumerable<string> Paths => items.Keys;
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
@@ -41,5 +44,6 @@ public sealed class Resources
 /// <summary>An authored data object shared by reference across scenes (a difficulty setting, a card list).</summary>
 public abstract class DataAsset
 {
+    /// <summary>The asset's name.</summary>
     public string Name { get; set; } = "";
 }

@@ -15,8 +15,10 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The game that runs it.</summary>
     public World World { get; }
 
+    /// <summary>The scene's name.</summary>
     public string Name { get; }
 
     /// <summary>Its index in the build list, or -1 for a scene made outside it.</summary>

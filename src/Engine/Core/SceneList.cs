@@ -36,8 +36,10 @@ public sealed class SceneList
     /// <summary>The scene in play (null before the first load).</summary>
     public Scene? Active { get; internal set; }
 
+    /// <summary>The build index of the scene in play; -1 before the first load or for a scene outside the build list.</summary>
     public int ActiveIndex => Active?.BuildIndex ?? -1;
 
+    /// <summary>The name of the scene in play, or empty.</summary>
     public string ActiveName => Active?.Name ?? "";
 
     /// <summary>Raised after a scene has been built and its objects have come alive.</summary>

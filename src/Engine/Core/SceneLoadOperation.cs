@@ -36,10 +36,13 @@ public sealed class SceneLoadOperation : IAsyncOperation
     /// <summary>The scene's build index, or -1 for a scene outside the build list.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
+    /// <summary>0..1: up to 0.9 while loading, 1 once live.</summary>
     public float Progress { get; internal set; }
 
+    /// <summary>True once the new scene is live.</summary>
     public bool IsDone { get; internal set; }
 
     /// <summary>Whether the scene may replace the current one once loaded (default true).</summary>

@@ -15,14 +15,17 @@ public sealed class SceneObject
     private string tag = "Untagged";
     private int layer;
 
+    /// <summary>A new detached object; add it to a scene to bring it to life.</summary>
     public SceneObject(string name = "Object")
     {
         Name = name;
         Transform = new Transform(this);
     }
 
+    /// <summary>Its name.</summary>
     public string Name { get; set; }
 
+    /// <summary>Its tag ("Untagged" unless given one).</summary>
     public string Tag
     {
         get => tag;
@@ -36,17 +39,22 @@ public sealed class SceneObject
         set => layer = Math.Clamp(value, 0, 31);
     }
 
+    /// <summary>Its placement.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The object it hangs under, or null at the root.</summary>
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>Its children, in order.</summary>
     public IReadOnlyList<SceneObject> Children => children;
 
+    /// <summary>Its components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The scene this object belongs to; null while detached.</summary>
     public Scene? Scene { get; private set; }
 
+    /// <summary>The game that runs its scene, or null while detached.</summary>
     public World? World => Scene?.World;
 
     /// <summary>True once the end-of-frame destruction has removed this object.</summary>
@@ -63,8 +71,10 @@ public sealed class SceneObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>Whether it carries that tag.</summary>
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>Switches it on or off; its children follow while they are on themselves.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
@@ -136,6 +146,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>Adds a new component of that kind.</summary>
     public Component Add(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type))
@@ -153,12 +164,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of kind <typeparamref name="T"/> on it, if there is one.</summary>
     public bool TryGet<T>(out T component) where T : class
     {
         component = Get<T>()!;
         return component != null;
     }
 
+    /// <summary>Every component of kind <typeparamref name="T"/> on it.</summary>
     public List<T> GetAll<T>() where T : class
     {
         var list = new List<T>();
@@ -181,6 +194,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of kind <typeparamref name="T"/> on it and below it (only active ones unless asked).</summary>
     public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -230,6 +244,7 @@ public sealed class SceneObject
 
     internal List<Component> ComponentList => components;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     /// <summary>Convenience for scene data: places the object and returns it.</summary>

@@ -20,6 +20,7 @@ public sealed class SequenceRunner
 
     internal SequenceRunner(World world) => this.world = world;
 
+    /// <summary>Timed sequences still running, for diagnostics.</summary>
     public int Count => running.Count(s => s.IsRunning) + added.Count(s => s.IsRunning);
 
     internal TimedSequence Start(Behaviour owner, IEnumerator routine)

@@ -12,14 +12,17 @@ public interface ITimeSource
 /// <summary>A clock that advances by a fixed step every frame: tests and headless runs.</summary>
 public sealed class ManualTimeSource(float step = 1f / 60f) : ITimeSource
 {
+    /// <summary>The length of every frame, in seconds.</summary>
     public float Step { get; set; } = step;
 
+    /// <summary>The next frame's length: always <see cref="Step"/>.</summary>
     public float NextFrameDelta() => Step;
 }
 
 /// <summary>The wall clock; one frame step is clamped to at most 1/3 s so a stall does not jump the game.</summary>
 public sealed class RealTimeSource : ITimeSource
 {
+    /// <summary>The longest frame counted; a longer stall counts as this long.</summary>
     public const float MaxFrameDelta = 1f / 3f;
     private readonly Func<double> now;
     private double last;
@@ -36,6 +39,7 @@ public sealed class RealTimeSource : ITimeSource
         last = now();
     }
 
+    /// <summary>Real seconds since the last call, at most <see cref="MaxFrameDelta"/>.</summary>
     public float NextFrameDelta()
     {
         double t = now();

@@ -20,11 +20,13 @@ public sealed class TimedSequence
         top = routine;
     }
 
+    /// <summary>The behaviour that started it.</summary>
     public Behaviour Owner { get; }
 
     /// <summary>True until the iterator ends, it is stopped, or its owner's object is switched off or destroyed.</summary>
     public bool IsRunning { get; internal set; } = true;
 
+    /// <summary>Ends it before its next step.</summary>
     public void Stop() => IsRunning = false;
 
     /// <summary>A sequence that has already ended.</summary>

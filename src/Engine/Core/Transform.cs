@@ -24,22 +24,27 @@ public sealed class Transform
         if (world != null) world.TransformEpoch++;
     }
 
+    /// <summary>The object it places.</summary>
     public SceneObject Object { get; }
 
+    /// <summary>The parent's placement, or null at the root.</summary>
     public Transform? Parent => Object.Parent?.Transform;
 
+    /// <summary>Its position relative to its parent.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; Changed(); }
     }
 
+    /// <summary>Its rotation relative to its parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
         set { localRotation = Normalized(value); Changed(); }
     }
 
+    /// <summary>Its scale relative to its parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -71,8 +76,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world to local.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Its position in world space.</summary>
     public Vector3 Position
     {
         get
@@ -88,6 +95,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Its rotation in world space.</summary>
     public Quaternion Rotation
     {
         get
@@ -113,24 +121,32 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The direction it faces (its z axis) in world space; setting it turns the object.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = MathUtil.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>Its x axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>Its y axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in its local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
+    /// <summary>A local direction in world space.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction in its local space.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets its world position and rotation at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -168,6 +184,7 @@ public sealed class Transform
         Rotation = MathUtil.LookRotation(d, up ?? Vector3.UnitY);
     }
 
+    /// <summary>Turns it to face the target, with <paramref name="up"/> (world up when null) kept up.</summary>
     public void LookAt(Transform target, Vector3? up = null) => LookAt(target.Position, up);
 
     /// <summary>
@@ -201,8 +218,10 @@ public sealed class Transform
         return cur.Transform;
     }
 
+    /// <summary>How many children its object has.</summary>
     public int ChildCount => Object.Children.Count;
 
+    /// <summary>The placement of its object's child at that index.</summary>
     public Transform GetChild(int index) => Object.Children[index].Transform;
 
     internal void CopyLocalFrom(Transform other)

@@ -41,6 +41,7 @@ public sealed class WaitCondition(Func<bool> condition, bool until)
 /// <summary>Work that finishes over several frames: a scene load, a web request, a localized string.</summary>
 public interface IAsyncOperation
 {
+    /// <summary>True once the work has finished.</summary>
     bool IsDone { get; }
 
     /// <summary>0..1.</summary>
@@ -50,6 +51,7 @@ public interface IAsyncOperation
 /// <summary>An asynchronous operation with a result.</summary>
 public interface IAsyncOperation<out T> : IAsyncOperation
 {
+    /// <summary>The result.</summary>
     T? Result { get; }
 }
 

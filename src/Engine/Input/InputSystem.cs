@@ -44,6 +44,7 @@ public sealed class InputSystem : IWorldSystem
         }
     }
 
+    /// <summary>How many fingers touch this frame.</summary>
     public int TouchCount => Touches.Count;
 
     /// <summary>The touch at <paramref name="index"/> in this frame's list.</summary>
@@ -52,6 +53,7 @@ public sealed class InputSystem : IWorldSystem
     /// <summary>Every finger, including those a control captured; the interface routes these.</summary>
     public IReadOnlyList<Touch> AllTouches => frame.Touches;
 
+    /// <summary>The pointer's position in screen pixels, y up.</summary>
     public Vector2 PointerPosition => frame.PointerPosition;
 
     /// <summary>
@@ -60,20 +62,25 @@ public sealed class InputSystem : IWorldSystem
     /// </summary>
     public bool MouseLookInUse { get; private set; }
 
+    /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
     public Vector2 PointerDelta => frame.PointerDelta;
 
     /// <summary>Whether pointer button <paramref name="button"/> went down in this frame.</summary>
     public bool WasPointerPressed(int button) => InRange(button) && frame.PointerPressed[button];
 
+    /// <summary>Whether that pointer button is held.</summary>
     public bool IsPointerHeld(int button) => InRange(button) && frame.PointerHeld[button];
 
+    /// <summary>Whether that pointer button was let go this frame.</summary>
     public bool WasPointerReleased(int button) => InRange(button) && frame.PointerReleased[button];
 
     /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
     public bool WasKeyPressed(Key key) => frame.KeysPressed.Contains(key);
 
+    /// <summary>Whether the key is held.</summary>
     public bool IsKeyHeld(Key key) => frame.KeysHeld.Contains(key);
 
+    /// <summary>Whether the key was let go this frame.</summary>
     public bool WasKeyReleased(Key key) => frame.KeysReleased.Contains(key);
 
     /// <summary>Text typed in this frame.</summary>
@@ -125,6 +132,7 @@ public sealed class InputSystem : IWorldSystem
         if (claimedFingers.Add(fingerId)) touchesDirty = true;
     }
 
+    /// <summary>Whether an on-screen control has taken that finger, so the look and the game leave it alone.</summary>
     public bool IsFingerCaptured(int fingerId) => claimedFingers.Contains(fingerId);
 
     /// <summary>

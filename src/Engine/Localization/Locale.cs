@@ -15,10 +15,13 @@ public sealed class Locale
     /// <summary>The language's own name for itself ("English", "Español", "Português").</summary>
     public string DisplayName { get; }
 
+    /// <summary>English.</summary>
     public static Locale English { get; } = new("en", "English");
 
+    /// <summary>Spanish.</summary>
     public static Locale Spanish { get; } = new("es", "Español");
 
+    /// <summary>Portuguese.</summary>
     public static Locale Portuguese { get; } = new("pt", "Português");
 
     /// <summary>Every locale the tables are written in.</summary>
@@ -33,5 +36,6 @@ public sealed class Locale
         return null;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Code;
 }

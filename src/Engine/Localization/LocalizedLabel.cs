@@ -46,6 +46,7 @@ public sealed class LocalizedLabel : Behaviour
     /// <summary>Whether a text has been asked for and has not arrived yet.</summary>
     public bool IsWaiting => request is { IsDone: false };
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn()
     {
         if (!subscribed)
@@ -56,8 +57,10 @@ public sealed class LocalizedLabel : Behaviour
         if (shownLocale != Game.Localization.SelectedLocale || shownEntry != entry || request == null) Refresh();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => Unsubscribe();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => Unsubscribe();
 
     private void Unsubscribe()

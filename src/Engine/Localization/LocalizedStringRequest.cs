@@ -29,8 +29,10 @@ public sealed class LocalizedStringRequest : IAsyncOperation<string>
 
     internal double Time { get; }
 
+    /// <summary>True once the text has arrived.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>The progress.</summary>
     public float Progress => IsDone ? 1f : 0f;
 
     /// <summary>The delivered string; null until done.</summary>

@@ -9,5 +9,6 @@ public readonly record struct LocalizedText(string Table, string Entry)
     /// <summary>What is shown when the text cannot be found: the key itself, bracketed so it stands out.</summary>
     public string Placeholder => $"[{this}]";
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Table}/{Entry}";
 }

@@ -6,8 +6,10 @@ public sealed class StringTable
     private readonly Dictionary<string, IReadOnlyDictionary<string, string>> entries = new(StringComparer.Ordinal);
     private readonly List<string> order = new();
 
+    /// <summary>Makes a string table from the values given.</summary>
     public StringTable(string name) => Name = name;
 
+    /// <summary>The name.</summary>
     public string Name { get; }
 
     /// <summary>The entry keys in the order the file gives them.</summary>
@@ -21,6 +23,7 @@ public sealed class StringTable
         return true;
     }
 
+    /// <summary>Whether the table has an entry for that key.</summary>
     public bool Contains(string key) => entries.ContainsKey(key);
 
     /// <summary>The entry's text in <paramref name="locale"/>, when the table has one (it may be empty).</summary>

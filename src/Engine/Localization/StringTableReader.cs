@@ -15,6 +15,7 @@ public static class StringTableReader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
+    /// <summary>Reads a table from its JSON text; what cannot be read is added to <paramref name="problems"/> and left out.</summary>
     public static StringTable Read(string name, string json, List<string> problems)
     {
         var table = new StringTable(name);

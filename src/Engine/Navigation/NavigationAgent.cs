@@ -39,6 +39,7 @@ public sealed class NavigationAgent : Behaviour
     /// <summary>Clearance it needs from walls; the mesh is built for the largest radius of the scene's agents.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>The height.</summary>
     public float Height { get; set; } = 2f;
 
     /// <summary>The point asked for; setting it asks for a new path.</summary>
@@ -54,8 +55,10 @@ public sealed class NavigationAgent : Behaviour
     /// <summary>True from a new destination until its path has been found.</summary>
     public bool PathPending { get; private set; }
 
+    /// <summary>Whether it has a path with corners to follow.</summary>
     public bool HasPath => path.Status != PathStatus.Invalid && path.corners.Count > 0;
 
+    /// <summary>How far its path reaches.</summary>
     public PathStatus PathStatus => path.Status;
 
     /// <summary>The corners of the current path, from where it was planned to its end.</summary>
@@ -203,8 +206,10 @@ public sealed class NavigationAgent : Behaviour
         return sum;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Navigation.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff()
     {
         World?.Navigation.Unregister(this);

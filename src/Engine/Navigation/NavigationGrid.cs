@@ -35,8 +35,10 @@ public sealed partial class NavigationGrid
         links = new byte[width * depth];
     }
 
+    /// <summary>The origin x.</summary>
     public float OriginX { get; }
 
+    /// <summary>The origin z.</summary>
     public float OriginZ { get; }
 
     /// <summary>Cells along x.</summary>
@@ -45,6 +47,7 @@ public sealed partial class NavigationGrid
     /// <summary>Cells along z.</summary>
     public int Depth { get; }
 
+    /// <summary>The cell size.</summary>
     public float CellSize { get; }
 
     /// <summary>The clearance kept from obstacles and floor edges.</summary>

@@ -9,7 +9,9 @@ namespace Cordura.Engine.Navigation;
 /// </summary>
 public sealed class NavigationObstacle : Component
 {
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Navigation.MarkersChanged();
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => World?.Navigation.MarkersChanged();
 }

@@ -10,6 +10,7 @@ public sealed class NavigationPath
     /// <summary>The start, every turn, and the end.</summary>
     public IReadOnlyList<Vector3> Corners => corners;
 
+    /// <summary>The status.</summary>
     public PathStatus Status { get; internal set; } = PathStatus.Invalid;
 
     /// <summary>The length along the corners.</summary>

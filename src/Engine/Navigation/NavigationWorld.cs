@@ -41,6 +41,7 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>Steepest floor in degrees that is walkable.</summary>
     public float MaxSlope { get; set; } = 45f;
 
+    /// <summary>The agents switched on now.</summary>
     public IReadOnlyList<NavigationAgent> Agents => agents;
 
     internal void Register(NavigationAgent a)

@@ -11,6 +11,7 @@ namespace Cordura.Engine.Net;
 /// </summary>
 public sealed class NetworkManager : IWorldSystem
 {
+    /// <summary>The client id of the host.</summary>
     public const ulong ServerClientId = 0;
 
     private readonly List<NetworkClient> clients = new();
@@ -26,14 +27,19 @@ public sealed class NetworkManager : IWorldSystem
 
     internal World World { get; }
 
+    /// <summary>The relay transport the session runs over.</summary>
     public RelayTransport Transport { get; } = new();
 
+    /// <summary>Loads scenes for every peer of the session.</summary>
     public NetworkSceneLoader SceneManager { get; }
 
+    /// <summary>Whether this peer hosts the session.</summary>
     public bool IsServer { get; private set; }
 
+    /// <summary>Whether this peer hosts the session.</summary>
     public bool IsHost => IsServer;
 
+    /// <summary>Whether this peer is connected to a session.</summary>
     public bool IsClient { get; private set; }
 
     /// <summary>True from a start until shut down or cut off.</summary>
@@ -51,10 +57,13 @@ public sealed class NetworkManager : IWorldSystem
     /// <summary>The connected peers, in the order they connected.</summary>
     public IReadOnlyList<NetworkClient> ConnectedClientsList => clients;
 
+    /// <summary>The ids of the peers connected now.</summary>
     public IReadOnlyList<ulong> ConnectedClientsIds => clients.Select(c => c.ClientId).ToArray();
 
+    /// <summary>Raised with a peer's id when it connects.</summary>
     public event Action<ulong>? OnClientConnectedCallback;
 
+    /// <summary>Raised with a peer's id when it leaves.</summary>
     public event Action<ulong>? OnClientDisconnectCallback;
 
     /// <summary>A game message from another peer.</summary>
@@ -63,8 +72,10 @@ public sealed class NetworkManager : IWorldSystem
     /// <summary>Why the last connection ended, or could not start; empty while none has.</summary>
     public string LastFailure { get; private set; } = "";
 
+    /// <summary>Starts hosting over the relay set on the transport; false when it cannot.</summary>
     public bool StartHost() => Start(server: true);
 
+    /// <summary>Joins the session over the relay set on the transport; false when it cannot.</summary>
     public bool StartClient() => Start(server: false);
 
     private bool Start(bool server)

@@ -10,6 +10,7 @@ public sealed class NetworkSceneLoader
     /// <summary>The scene the server last chose, or empty.</summary>
     public string CurrentScene { get; internal set; } = "";
 
+    /// <summary>Loads a scene on every peer; only the host may.</summary>
     public SceneLoadStatus LoadScene(string sceneName, LoadSceneMode mode)
     {
         if (!manager.IsServer) return SceneLoadStatus.NotServer;

@@ -16,11 +16,14 @@ public sealed class RelayTransport
     /// <summary>Makes the link to the relay; the UDP one unless a test swaps it.</summary>
     public Func<IRelayLink> LinkFactory { get; set; } = static () => new UdpRelayLink();
 
+    /// <summary>The relay the transport connects through, once set.</summary>
     public RelayServerData? Data { get; private set; }
 
+    /// <summary>Sets the relay the host connects through.</summary>
     public void SetHostRelayData(string ipv4Address, ushort port, byte[] allocationIdBytes, byte[] key, byte[] connectionData, bool isSecure = false) =>
         Data = new RelayServerData(ipv4Address, port, allocationIdBytes, key, connectionData, null, isSecure);
 
+    /// <summary>Sets the relay a client connects through.</summary>
     public void SetClientRelayData(string ipv4Address, ushort port, byte[] allocationIdBytes, byte[] key, byte[] connectionData,
         byte[] hostConnectionData, bool isSecure = false) =>
         Data = new RelayServerData(ipv4Address, port, allocationIdBytes, key, connectionData, hostConnectionData, isSecure);

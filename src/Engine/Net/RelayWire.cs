@@ -8,9 +8,13 @@ namespace Cordura.Engine.Net;
 /// </summary>
 public static class RelayWire
 {
+    /// <summary>The id length.</summary>
     public const int IdLength = 16;
+    /// <summary>The key length.</summary>
     public const int KeyLength = 32;
+    /// <summary>The connection data length.</summary>
     public const int ConnectionDataLength = 16;
+    /// <summary>The mac length.</summary>
     public const int MacLength = 32;
 
     /// <summary>Largest game payload the relay forwards (it fits one unfragmented datagram); anything longer is dropped.</summary>
@@ -25,16 +29,23 @@ public static class RelayWire
     private static ReadOnlySpan<byte> Magic => "CRL1"u8;
 
     // Peer to relay and back: [kind][slot u16][payload]
+    /// <summary>The data.</summary>
     public const byte Data = 0x01;
 
     // Relay to peer: [kind][slot u16]
+    /// <summary>The welcome.</summary>
     public const byte Welcome = 0x10;
+    /// <summary>The peer joined.</summary>
     public const byte PeerJoined = 0x11;
+    /// <summary>The peer left.</summary>
     public const byte PeerLeft = 0x12;
 
+    /// <summary>The header length.</summary>
     public const int HeaderLength = 3;
 
+    /// <summary>The host request length.</summary>
     public const int HostRequestLength = 4 + 1 + IdLength + ConnectionDataLength + 8 + MacLength;
+    /// <summary>The client request length.</summary>
     public const int ClientRequestLength = HostRequestLength + ConnectionDataLength;
 
     /// <summary>
@@ -69,10 +80,15 @@ public static class RelayWire
     /// <summary>A connection request taken apart; the seal is checked by <see cref="SealHolds"/> once the key is known.</summary>
     public readonly ref struct Request
     {
+        /// <summary>Whether it is client.</summary>
         public readonly bool IsClient;
+        /// <summary>The allocation id.</summary>
         public readonly ReadOnlySpan<byte> AllocationId;
+        /// <summary>The connection data.</summary>
         public readonly ReadOnlySpan<byte> ConnectionData;
+        /// <summary>The host connection data.</summary>
         public readonly ReadOnlySpan<byte> HostConnectionData;
+        /// <summary>The unix millis.</summary>
         public readonly long UnixMillis;
         private readonly ReadOnlySpan<byte> sealedPart;
         private readonly ReadOnlySpan<byte> mac;
@@ -95,6 +111,7 @@ public static class RelayWire
             mac = b.Slice(at, MacLength);
         }
 
+        /// <summary>Whether the request was sealed with that key.</summary>
         public bool SealHolds(ReadOnlySpan<byte> key)
         {
             Span<byte> expect = stackalloc byte[MacLength];
@@ -121,6 +138,7 @@ public static class RelayWire
         BinaryPrimitives.WriteUInt16LittleEndian(into[1..], slot);
     }
 
+    /// <summary>A control message of that kind about a slot.</summary>
     public static byte[] Control(byte kind, ushort slot)
     {
         var b = new byte[HeaderLength];

@@ -13,6 +13,7 @@ public sealed class UdpRelayLink : IRelayLink
     private NetPeer? relay;
     private bool closed;
 
+    /// <summary>Makes an udp relay link.</summary>
     public UdpRelayLink()
     {
         net = new NetManager(listener) { AutoRecycle = true, DisconnectTimeout = 10_000, IPv6Enabled = false, UpdateTime = 5 };
@@ -20,6 +21,7 @@ public sealed class UdpRelayLink : IRelayLink
         listener.PeerDisconnectedEvent += (_, info) => CloseWith(Describe(info));
     }
 
+    /// <summary>Opens the link to the relay with a join request.</summary>
     public void Open(string host, ushort port, byte[] request)
     {
         if (!IPAddress.TryParse(host, out var address))
@@ -65,6 +67,7 @@ public sealed class UdpRelayLink : IRelayLink
         pending.Add(new RelayEvent(RelayEventKind.Closed, 0, Reason: reason));
     }
 
+    /// <summary>Adds what arrived since the last poll to <paramref name="into"/>.</summary>
     public void Poll(List<RelayEvent> into)
     {
         // The socket's own events are raised here, on the polling thread.
@@ -73,6 +76,7 @@ public sealed class UdpRelayLink : IRelayLink
         pending.Clear();
     }
 
+    /// <summary>Sends a payload to a slot of the room.</summary>
     public void Send(ushort target, ReadOnlySpan<byte> payload, bool reliable)
     {
         if (relay == null || relay.ConnectionState != ConnectionState.Connected || payload.Length > RelayWire.MaxPayload) return;
@@ -82,6 +86,7 @@ public sealed class UdpRelayLink : IRelayLink
         relay.Send(packet, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
     }
 
+    /// <summary>Closes the link.</summary>
     public void Close()
     {
         if (!net.IsRunning) return;
@@ -90,5 +95,6 @@ public sealed class UdpRelayLink : IRelayLink
         net.Stop(true);
     }
 
+    /// <summary>Closes the link.</summary>
     public void Dispose() => Close();
 }

@@ -8,6 +8,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 
+    /// <summary>The size.</summary>
     public Vector3 Size
     {
         get => size;

@@ -13,12 +13,14 @@ public sealed class CapsuleCollider : Collider
     private float height = 2f;
     private Axis direction = Axis.Y;
 
+    /// <summary>The radius.</summary>
     public float Radius
     {
         get => radius;
         set { radius = value; ShapeChanged(); }
     }
 
+    /// <summary>The height.</summary>
     public float Height
     {
         get => height;

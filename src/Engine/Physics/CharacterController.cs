@@ -25,6 +25,7 @@ public sealed class CharacterController : Collider
     private Vector3 nearMin, nearMax;
     private Vector3 reach;
 
+    /// <summary>The radius.</summary>
     public float Radius
     {
         get => radius;
@@ -248,6 +249,7 @@ public sealed class CharacterController : Collider
         return false;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn()
     {
         base.OnSwitchedOn();

@@ -93,7 +93,9 @@ public abstract class Collider : Behaviour
     /// <summary>The largest absolute component of the object's world scale.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Physics.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => World?.Physics.Unregister(this);
 }

@@ -21,8 +21,10 @@ public sealed class Collision
     /// <summary>The collider it touched.</summary>
     public Collider Other { get; }
 
+    /// <summary>The other object.</summary>
     public SceneObject OtherObject => Other.Owner;
 
+    /// <summary>The point.</summary>
     public Vector3 Point { get; }
 
     /// <summary>Unit normal pointing from the other collider toward the receiver's.</summary>

@@ -4,8 +4,12 @@ namespace Cordura.Engine.Physics;
 [Flags]
 public enum CollisionFlags
 {
+    /// <summary>None.</summary>
     None = 0,
+    /// <summary>Sides.</summary>
     Sides = 1,
+    /// <summary>Above.</summary>
     Above = 2,
+    /// <summary>Below.</summary>
     Below = 4,
 }

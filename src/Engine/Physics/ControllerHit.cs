@@ -16,6 +16,7 @@ public sealed class ControllerHit
         MoveLength = moveLength;
     }
 
+    /// <summary>The controller.</summary>
     public CharacterController Controller { get; }
 
     /// <summary>The collider that was touched.</summary>
@@ -24,6 +25,7 @@ public sealed class ControllerHit
     /// <summary>The touched collider's object (its name, tag and components).</summary>
     public SceneObject Object => Collider.Owner;
 
+    /// <summary>The point.</summary>
     public Vector3 Point { get; }
 
     /// <summary>Unit normal of the touched surface, pointing toward the controller.</summary>
@@ -32,5 +34,6 @@ public sealed class ControllerHit
     /// <summary>Unit direction of the whole move that touched it.</summary>
     public Vector3 MoveDirection { get; }
 
+    /// <summary>The move length.</summary>
     public float MoveLength { get; }
 }

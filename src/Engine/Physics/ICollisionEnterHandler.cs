@@ -6,5 +6,6 @@ namespace Cordura.Engine.Physics;
 /// </summary>
 public interface ICollisionEnterHandler
 {
+    /// <summary>Called when a rigid body of this object starts touching another collider.</summary>
     void OnCollisionEntered(Collision collision);
 }

@@ -6,5 +6,6 @@ namespace Cordura.Engine.Physics;
 /// </summary>
 public interface IControllerHitHandler
 {
+    /// <summary>Called for each collider the object's character controller touched during a move.</summary>
     void OnControllerHit(ControllerHit hit);
 }

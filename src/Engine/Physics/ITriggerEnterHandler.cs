@@ -6,5 +6,6 @@ namespace Cordura.Engine.Physics;
 /// </summary>
 public interface ITriggerEnterHandler
 {
+    /// <summary>Called when another collider starts overlapping a trigger of this object.</summary>
     void OnTriggerEntered(Collider other);
 }

@@ -6,5 +6,6 @@ namespace Cordura.Engine.Physics;
 /// </summary>
 public interface ITriggerExitHandler
 {
+    /// <summary>Called when another collider stops overlapping a trigger of this object.</summary>
     void OnTriggerExited(Collider other);
 }

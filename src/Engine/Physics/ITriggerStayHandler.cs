@@ -6,5 +6,6 @@ namespace Cordura.Engine.Physics;
 /// </summary>
 public interface ITriggerStayHandler
 {
+    /// <summary>Called every fixed step while another collider overlaps a trigger of this object.</summary>
     void OnTriggerStaying(Collider other);
 }

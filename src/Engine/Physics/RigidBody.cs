@@ -21,6 +21,7 @@ public sealed class RigidBody : Component
         set => mass = float.IsFinite(value) ? MathF.Max(value, 0.0001f) : 1f;
     }
 
+    /// <summary>Whether gravity pulls it.</summary>
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body moves only by its transform; turning it on or off takes effect at the next physics step.</summary>
@@ -55,7 +56,9 @@ public sealed class RigidBody : Component
         Velocity += change;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Physics.AddBody(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => World?.Physics.RemoveBody(this);
 }

@@ -5,6 +5,8 @@ public enum TriggerHits
 {
     /// <summary>Follow <see cref="PhysicsWorld.QueriesHitTriggers"/>.</summary>
     WorldSetting,
+    /// <summary>Ignore.</summary>
     Ignore,
+    /// <summary>Collide.</summary>
     Collide,
 }

@@ -6,6 +6,7 @@ public sealed class FileStringTableSource(string folder) : IStringTableSource
     /// <summary>The folder the build copies the game's tables to, beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Data", "Strings");
 
+    /// <summary>The folder the tables are read from.</summary>
     public string Folder { get; } = folder;
 
     /// <summary>The table's file, or null when the name could reach outside the folder.</summary>
@@ -17,6 +18,7 @@ public sealed class FileStringTableSource(string folder) : IStringTableSource
         return Path.Combine(Folder, table + ".json");
     }
 
+    /// <summary>The JSON text of a table, or null when there is none.</summary>
     public Task<string?> ReadAsync(string table)
     {
         string? path = PathOf(table);

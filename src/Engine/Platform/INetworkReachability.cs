@@ -16,5 +16,6 @@ public enum NetworkReachability
 /// <summary>Tells whether the device has a network; says nothing about whether a server answers.</summary>
 public interface INetworkReachability
 {
+    /// <summary>How the device reaches the network now.</summary>
     NetworkReachability Current { get; }
 }

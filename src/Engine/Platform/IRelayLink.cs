@@ -15,6 +15,11 @@ public enum RelayEventKind
     Closed,
 }
 
+/// <summary>A relay event.</summary>
+/// <param name="Kind">The kind.</param>
+/// <param name="Slot">The slot.</param>
+/// <param name="Payload">The payload.</param>
+/// <param name="Reason">The reason.</param>
 public readonly record struct RelayEvent(RelayEventKind Kind, ushort Slot, byte[]? Payload = null, string? Reason = null);
 
 /// <summary>

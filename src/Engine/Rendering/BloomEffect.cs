@@ -3,6 +3,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>A glow around bright parts of the picture; very high intensities wash the picture out to white.</summary>
 public sealed class BloomEffect : PostEffect
 {
+    /// <inheritdoc/>
     public override PostEffectKind Kind => PostEffectKind.Bloom;
 
     /// <summary>0 and up: strength of the glow.</summary>
@@ -11,6 +12,7 @@ public sealed class BloomEffect : PostEffect
     /// <summary>Brightness above which a pixel glows.</summary>
     public PostParameter<float> Threshold { get; private set; } = new(0.8f);
 
+    /// <inheritdoc/>
     public override PostEffect Copy() => new BloomEffect
     {
         Enabled = Enabled,

@@ -20,12 +20,15 @@ public sealed class Camera : Behaviour
         set => fieldOfView = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : 60f;
     }
 
+    /// <summary>The near plane.</summary>
     public float NearPlane = 0.1f;
+    /// <summary>The far plane.</summary>
     public float FarPlane = 500f;
 
     /// <summary>The enabled camera with the highest depth is the one shown.</summary>
     public float Depth;
 
+    /// <summary>The background.</summary>
     public Color Background = new(0.02f, 0.02f, 0.03f);
 
     /// <summary>
@@ -36,10 +39,13 @@ public sealed class Camera : Behaviour
 
     [NotCloned] internal long SwitchedOnStamp;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Rendering.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => SwitchedOnStamp = Game.Rendering.NextSwitchStamp();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Rendering.Unregister(this);
 
     /// <summary>Width over height of the screen this camera draws to.</summary>

@@ -8,8 +8,10 @@ public sealed class Gradient
     private GradientColorKey[] colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
     private GradientAlphaKey[] alphaKeys = { new(1f, 0f), new(1f, 1f) };
 
+    /// <summary>The color keys.</summary>
     public IReadOnlyList<GradientColorKey> ColorKeys => colorKeys;
 
+    /// <summary>The alpha keys.</summary>
     public IReadOnlyList<GradientAlphaKey> AlphaKeys => alphaKeys;
 
     /// <summary>Sets both key lists; keys are sorted by position, and an empty list means plain white or opaque.</summary>

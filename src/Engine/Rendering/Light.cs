@@ -5,6 +5,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>A light: directional (along its object's forward), point or spot (a cone along forward).</summary>
 public sealed class Light : Behaviour
 {
+    /// <summary>The kind.</summary>
     public LightKind Kind = LightKind.Point;
     /// <summary>The light's colour; its channels may go above 1 for a light brighter than white.</summary>
     public Color Color = Color.White;
@@ -21,8 +22,10 @@ public sealed class Light : Behaviour
     /// <summary>The fraction of the cone (0..1) lit at full strength; beyond it the light fades softly to the cone's edge.</summary>
     public float SpotSoftness = 0.5f;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Rendering.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Rendering.Unregister(this);
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class Material
     /// <summary>Unlit and added to what lies behind (flames, sparks, glows).</summary>
     public const string Additive = "Additive";
 
+    /// <summary>Makes a material from the values given.</summary>
     public Material(Color color) => Color = color;
 
     /// <summary>A white material on the named shader.</summary>
@@ -23,6 +24,7 @@ public sealed class Material
         Shader = shader;
     }
 
+    /// <summary>Makes a material from the values given.</summary>
     public Material(Material other)
     {
         Color = other.Color;
@@ -44,6 +46,7 @@ public sealed class Material
     /// </summary>
     public float TextureTile { get; set; }
 
+    /// <summary>The shader.</summary>
     public string Shader { get; set; } = Lit;
 
     /// <summary>Light the surface gives off by itself (eyes in the dark, a lamp's bulb).</summary>

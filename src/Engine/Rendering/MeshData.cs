@@ -5,6 +5,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>A simple triangle mesh that scene data builds: positions, normals, optional texture coordinates and triangle indices.</summary>
 public sealed class MeshData
 {
+    /// <summary>Makes a mesh data from the values given.</summary>
     public MeshData(Vector3[] positions, Vector3[] normals, int[] triangles, Vector2[]? uvs = null)
     {
         if (normals.Length != positions.Length) throw new ArgumentException("A mesh needs one normal per position.", nameof(normals));
@@ -18,17 +19,22 @@ public sealed class MeshData
         Uvs = uvs;
     }
 
+    /// <summary>The positions.</summary>
     public Vector3[] Positions { get; }
 
+    /// <summary>The normals.</summary>
     public Vector3[] Normals { get; }
 
+    /// <summary>The uvs.</summary>
     public Vector2[]? Uvs { get; }
 
+    /// <summary>The triangles.</summary>
     public int[] Triangles { get; }
 
     /// <summary>Bumped when the contents change, so a host re-uploads the mesh.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Says the arrays were changed in place, so the host uploads them again.</summary>
     public void MarkChanged() => Version++;
 
     /// <summary>A flat quad of <paramref name="width"/> by <paramref name="height"/> facing -Z (towards a viewer in front of it).</summary>

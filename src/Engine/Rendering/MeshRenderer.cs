@@ -5,6 +5,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>Draws a shape with a material, while enabled on an active object.</summary>
 public sealed class MeshRenderer : Behaviour
 {
+    /// <summary>The mesh.</summary>
     public PrimitiveMesh Mesh = PrimitiveMesh.Cube;
 
     /// <summary>A mesh built by scene data, drawn instead of <see cref="Mesh"/> when set.</summary>
@@ -31,7 +32,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Drawn only while enabled on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Rendering.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Rendering.Unregister(this);
 }

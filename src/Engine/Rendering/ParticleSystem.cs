@@ -12,14 +12,17 @@ public sealed class ParticleSystem : Component
     // Main settings.
     /// <summary>Seconds each new particle lives.</summary>
     public float StartLifetime = 5f;
+    /// <summary>The start size.</summary>
     public float StartSize = 1f;
 
     /// <summary>Units per second a new particle flies away from the emitter.</summary>
     public float StartSpeed = 5f;
+    /// <summary>The start color.</summary>
     public Color StartColor = Color.White;
 
     /// <summary>Live particles are never more than this; emission beyond it is dropped.</summary>
     public int MaxParticles = 1000;
+    /// <summary>The space.</summary>
     public SimulationSpace Space = SimulationSpace.Local;
 
     /// <summary>Acceleration along world -Y, as a fraction of 9.81 units/s².</summary>
@@ -27,6 +30,7 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Seconds of one emission cycle; without looping, emission over time stops after it.</summary>
     public float Duration = 5f;
+    /// <summary>Whether it emits again after its duration.</summary>
     public bool Looping = true;
 
     /// <summary>Starts playing when it first comes alive.</summary>
@@ -43,14 +47,18 @@ public sealed class ParticleSystem : Component
     public float RateOverDistance;
 
     // Shape.
+    /// <summary>The shape.</summary>
     public EmitterShape Shape = EmitterShape.Cone;
+    /// <summary>The shape radius.</summary>
     public float ShapeRadius = 1f;
 
     /// <summary>Half-angle of the cone in degrees.</summary>
     public float ConeAngle = 25f;
 
     // Colour over lifetime.
+    /// <summary>Whether <see cref="ColorOverLifetime"/> tints the particles as they age.</summary>
     public bool ColorOverLifetimeEnabled;
+    /// <summary>The color over lifetime.</summary>
     public Gradient ColorOverLifetime = new();
 
     /// <summary>The material the quads are drawn with (its colour tints them).</summary>
@@ -70,11 +78,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Live particles, in the order they were born.</summary>
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>The particle count.</summary>
     public int ParticleCount => particles.Count;
 
     /// <summary>Seconds of scaled time since it last started playing.</summary>
     public float PlayingTime => playTime;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated()
     {
         Game.Rendering.Register(this);
@@ -82,6 +92,7 @@ public sealed class ParticleSystem : Component
         if (PlayOnCreate) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Rendering.Unregister(this);
 
     /// <summary>Starts emitting over time and distance from here.</summary>

@@ -3,6 +3,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>The post-processing that applies to a frame, after each entry's on flag and each parameter's override flag.</summary>
 public readonly record struct PostLook(float VignetteOpacity, float VignetteIntensity, float BloomIntensity, float BloomThreshold)
 {
+    /// <summary>The none.</summary>
     public static readonly PostLook None = new(0f, 0.45f, 0f, 0.8f);
 
     /// <summary>Resolves a volume's profile; no volume or no entry leaves that effect at its default (off).</summary>

@@ -3,10 +3,13 @@ namespace Cordura.Engine.Rendering;
 /// <summary>A list of effect entries; shared as an asset by volumes, or a volume's own copy.</summary>
 public sealed class PostProcessProfile
 {
+    /// <summary>Makes a post process profile from the values given.</summary>
     public PostProcessProfile(string name = "Profile") => Name = name;
 
+    /// <summary>The name.</summary>
     public string Name { get; set; }
 
+    /// <summary>The effects.</summary>
     public List<PostEffect> Effects { get; } = new();
 
     /// <summary>Adds an entry and returns it.</summary>

@@ -23,12 +23,15 @@ public sealed class PostProcessVolume : Behaviour
         set => own = value;
     }
 
+    /// <summary>Whether it has its own copy of the profile to change.</summary>
     public bool HasOwnProfile => own != null;
 
     /// <summary>What applies now: the own copy once made, else the shared profile.</summary>
     public PostProcessProfile? DrawnProfile => own ?? SharedProfile;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => Game.Rendering.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroyed() => World?.Rendering.Unregister(this);
 }

@@ -13,13 +13,16 @@ public sealed class QualityLevels
         new QualityLevel("High", 1.25f, 8, 8),
     };
 
+    /// <summary>The quality levels, lowest first.</summary>
     public IReadOnlyList<QualityLevel> Levels => levels;
 
     /// <summary>The names of the levels, in index order.</summary>
     public IEnumerable<string> Names => levels.Select(l => l.Name);
 
+    /// <summary>The index of the level in use.</summary>
     public int CurrentIndex { get; private set; }
 
+    /// <summary>The level in use.</summary>
     public QualityLevel Current => levels[CurrentIndex];
 
     /// <summary>Makes the level at <paramref name="index"/> current; an index outside the list is clamped into it.</summary>

@@ -8,8 +8,10 @@ public sealed class SceneLighting
     /// <summary>Light that reaches every surface from every side.</summary>
     public Color Ambient { get; set; } = new(0.2f, 0.2f, 0.22f);
 
+    /// <summary>Whether the scene has fog.</summary>
     public bool FogEnabled { get; set; }
 
+    /// <summary>The fog color.</summary>
     public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>Fog density per unit: the fraction of a surface still seen at distance d is exp(-(density × d)²).</summary>

@@ -3,6 +3,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>Darkens the picture toward its corners; at opacity 1 the corners go black.</summary>
 public sealed class VignetteEffect : PostEffect
 {
+    /// <inheritdoc/>
     public override PostEffectKind Kind => PostEffectKind.Vignette;
 
     /// <summary>0..1: how much of the darkening is applied.</summary>
@@ -11,6 +12,7 @@ public sealed class VignetteEffect : PostEffect
     /// <summary>0..1: how far in from the corners the darkening reaches.</summary>
     public PostParameter<float> Intensity { get; private set; } = new(0.45f);
 
+    /// <inheritdoc/>
     public override PostEffect Copy() => new VignetteEffect
     {
         Enabled = Enabled,

@@ -8,12 +8,16 @@ public sealed class AnonymousSignIn
 
     internal AnonymousSignIn(OnlineServices services) => this.services = services;
 
+    /// <summary>Whether a sign-in is held and not expired.</summary>
     public bool IsSignedIn => token != null && DateTimeOffset.UtcNow < ExpiresAt;
 
+    /// <summary>The player id.</summary>
     public string PlayerId { get; private set; } = "";
 
+    /// <summary>The expires at.</summary>
     public DateTimeOffset ExpiresAt { get; private set; }
 
+    /// <summary>Signs in as a new anonymous player.</summary>
     public async Task SignInAnonymouslyAsync()
     {
         services.Core.Require();

@@ -24,29 +24,38 @@ public sealed class HttpServicesApi : IServicesApi, IDisposable
         http.Timeout = TimeSpan.FromSeconds(10);
     }
 
+    /// <summary>A client of the services at <paramref name="address"/>.</summary>
     public HttpServicesApi(Uri address, HttpMessageHandler? handler = null) : this(() => Task.FromResult(address), handler)
     {
     }
 
+    /// <summary>Checks that the services answer.</summary>
     public Task CheckAsync() => Send<JsonElement>(HttpMethod.Get, "health", null, null);
 
+    /// <inheritdoc/>
     public Task<SignInBody> SignInAnonymouslyAsync() => Send<SignInBody>(HttpMethod.Post, "v1/auth/anonymous", null, null);
 
+    /// <inheritdoc/>
     public Task<AllocationBody> CreateAllocationAsync(string token, int maxConnections) =>
         Send<AllocationBody>(HttpMethod.Post, "v1/relay/allocations", token, new CreateAllocationBody(maxConnections));
 
+    /// <inheritdoc/>
     public async Task<string> GetJoinCodeAsync(string token, string allocationId) =>
         (await Send<JoinCodeBody>(HttpMethod.Post, $"v1/relay/allocations/{Uri.EscapeDataString(allocationId)}/joincode", token, null)).JoinCode;
 
+    /// <inheritdoc/>
     public Task<AllocationBody> JoinAllocationAsync(string token, string joinCode) =>
         Send<AllocationBody>(HttpMethod.Post, "v1/relay/join", token, new JoinLobbyBody(joinCode));
 
+    /// <inheritdoc/>
     public async Task<LobbyBody?> CreateLobbyAsync(string token, CreateLobbyBody lobby) =>
         await Send<LobbyBody>(HttpMethod.Post, "v1/lobbies", token, lobby);
 
+    /// <inheritdoc/>
     public Task<LobbyBody> JoinLobbyByCodeAsync(string token, string code) =>
         Send<LobbyBody>(HttpMethod.Post, "v1/lobbies/join", token, new JoinLobbyBody(code));
 
+    /// <inheritdoc/>
     public Task<LobbyBody> KeepLobbyAliveAsync(string token, string lobbyId) =>
         Send<LobbyBody>(HttpMethod.Post, $"v1/lobbies/{Uri.EscapeDataString(lobbyId)}/heartbeat", token, null);
 
@@ -112,5 +121,6 @@ public sealed class HttpServicesApi : IServicesApi, IDisposable
         }
     }
 
+    /// <summary>Releases the HTTP client.</summary>
     public void Dispose() => http.Dispose();
 }

@@ -16,6 +16,7 @@ public sealed class LobbyClient
     /// <summary>The lobbies kept alive, by id.</summary>
     public IReadOnlyList<string> Held => held;
 
+    /// <summary>Creates a lobby with this player as host.</summary>
     public async Task<Lobby?> CreateLobbyAsync(string lobbyName, int maxPlayers, CreateLobbyOptions? options = null)
     {
         options ??= new CreateLobbyOptions();
@@ -27,6 +28,7 @@ public sealed class LobbyClient
         return View(lobby);
     }
 
+    /// <summary>Joins the lobby of a code.</summary>
     public async Task<Lobby> JoinLobbyByCodeAsync(string lobbyCode)
     {
         var lobby = await services.CallSignedIn((api, token) => api.JoinLobbyByCodeAsync(token, lobbyCode));

@@ -25,12 +25,16 @@ public sealed class OnlineServices : IWorldSystem
     /// <summary>Where the calls go; the host sets it from its settings, a test to a fake.</summary>
     public IServicesApi? Api { get; set; }
 
+    /// <summary>The core.</summary>
     public ServicesCore Core { get; }
 
+    /// <summary>The authentication.</summary>
     public AnonymousSignIn Authentication { get; }
 
+    /// <summary>The lobbies.</summary>
     public LobbyClient Lobbies { get; }
 
+    /// <summary>The relay.</summary>
     public RelayClient Relay { get; }
 
     void IWorldSystem.OnUpdate() => Lobbies.KeepAlive();

@@ -14,9 +14,11 @@ public sealed class RelayClient
         return new RelayAllocation(a.AllocationId, a.RelayHost, a.RelayPort, a.AllocationIdBytes, a.Key, a.ConnectionData);
     }
 
+    /// <summary>The join code of a relay room.</summary>
     public Task<string> GetJoinCodeAsync(string allocationId) =>
         services.CallSignedIn((api, token) => api.GetJoinCodeAsync(token, allocationId));
 
+    /// <summary>Joins the relay room of a join code.</summary>
     public async Task<RelayJoinAllocation> JoinAllocationAsync(string joinCode)
     {
         var a = await services.CallSignedIn((api, token) => api.JoinAllocationAsync(token, joinCode));

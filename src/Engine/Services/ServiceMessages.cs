@@ -6,8 +6,14 @@ namespace Cordura.Engine.Services;
 /// <summary>An error answer: a stable code for programs and a sentence for people.</summary>
 public sealed record ServiceErrorBody(string Error, string Message);
 
+/// <summary>A sign in body.</summary>
+/// <param name="PlayerId">The player id.</param>
+/// <param name="Token">The token.</param>
+/// <param name="ExpiresAt">The expires at.</param>
 public sealed record SignInBody(string PlayerId, string Token, DateTimeOffset ExpiresAt);
 
+/// <summary>A create allocation body.</summary>
+/// <param name="MaxConnections">The max connections.</param>
 public sealed record CreateAllocationBody(int MaxConnections);
 
 /// <summary>An allocation on the relay, as its owner sees it.</summary>
@@ -20,15 +26,26 @@ public sealed record AllocationBody(
     byte[] ConnectionData,
     byte[]? HostConnectionData = null);
 
+/// <summary>A join code body.</summary>
+/// <param name="JoinCode">The join code.</param>
 public sealed record JoinCodeBody(string JoinCode);
 
 /// <summary>One entry of a lobby's data; "member" entries are shown to members only, "public" to anyone who finds the lobby.</summary>
 public sealed record LobbyDataBody(string Key, string Value, string Visibility);
 
+/// <summary>A create lobby body.</summary>
+/// <param name="Name">The name.</param>
+/// <param name="MaxPlayers">The max players.</param>
+/// <param name="IsPrivate">Whether it is private.</param>
+/// <param name="Data">The data.</param>
 public sealed record CreateLobbyBody(string Name, int MaxPlayers, bool IsPrivate, List<LobbyDataBody>? Data);
 
+/// <summary>A join lobby body.</summary>
+/// <param name="Code">The code.</param>
 public sealed record JoinLobbyBody(string Code);
 
+/// <summary>A lobby player body.</summary>
+/// <param name="Id">The id.</param>
 public sealed record LobbyPlayerBody(string Id);
 
 /// <summary>A lobby as a member sees it; non-members never get one.</summary>

@@ -9,16 +9,23 @@ public enum LobbyDataVisibility
     Public,
 }
 
+/// <summary>A lobby data.</summary>
+/// <param name="Visibility">The visibility.</param>
+/// <param name="Value">The value.</param>
 public sealed record LobbyData(LobbyDataVisibility Visibility, string Value);
 
 /// <summary>How a lobby is made: private or not, and its data entries in the order given.</summary>
 public sealed class CreateLobbyOptions
 {
+    /// <summary>Whether it is private.</summary>
     public bool IsPrivate { get; set; }
 
+    /// <summary>The data.</summary>
     public Dictionary<string, LobbyData> Data { get; set; } = new();
 }
 
+/// <summary>A lobby player.</summary>
+/// <param name="Id">The id.</param>
 public sealed record LobbyPlayer(string Id);
 
 /// <summary>A lobby as its members see it.</summary>

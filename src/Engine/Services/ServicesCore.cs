@@ -7,11 +7,13 @@ public sealed class ServicesCore
 
     internal ServicesCore(OnlineServices services) => this.services = services;
 
+    /// <summary>Whether it is initialized.</summary>
     public bool IsInitialized { get; private set; }
 
     /// <summary>Why the last initialisation failed, or empty; for a status line, since the caller may not catch it.</summary>
     public string LastFailure { get; private set; } = "";
 
+    /// <summary>Readies the services; sign-in, lobbies and relay need it first.</summary>
     public async Task InitializeAsync()
     {
         try

@@ -14,6 +14,7 @@ public sealed partial class KeyValueStore
     /// <summary>Environment variable that moves the configuration folder (tests use it).</summary>
     public const string FolderVariable = "CORDURA_CONFIG_DIR";
 
+    /// <summary>The file the settings are kept in.</summary>
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
@@ -67,6 +68,7 @@ public sealed partial class KeyValueStore
         return Path.Combine(home, ".config", "cordura");
     }
 
+    /// <summary>A store that keeps nothing on disk, for tests and tools.</summary>
     public static KeyValueStore InMemory(Log? log = null) => new(null, null) { log = log };
 
     /// <summary>
@@ -108,18 +110,25 @@ public sealed partial class KeyValueStore
         pendingWarnings.Clear();
     }
 
+    /// <summary>Whether a value is kept under that key.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The whole number kept under that key, or the default.</summary>
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <summary>The number kept under that key, or the default.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
+    /// <summary>The text kept under that key, or the default.</summary>
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>Keeps a whole number under that key.</summary>
     public void SetInt(string key, int value) => Set(key, value);
 
+    /// <summary>Keeps a number under that key.</summary>
     public void SetFloat(string key, float value) => Set(key, value);
 
+    /// <summary>Keeps a text under that key.</summary>
     public void SetString(string key, string value) => Set(key, value ?? "");
 
     private void Set(string key, object value)
@@ -128,6 +137,7 @@ public sealed partial class KeyValueStore
         changes[key] = value;
     }
 
+    /// <summary>Forgets what is kept under that key.</summary>
     public void DeleteKey(string key)
     {
         // Recorded even when absent here: another game process may have saved it meanwhile.

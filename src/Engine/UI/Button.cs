@@ -5,6 +5,7 @@ namespace Cordura.Engine.UI;
 /// <summary>A push button: a click fires when the pointer is lifted over the button it went down on.</summary>
 public sealed class Button : Selectable, IClickListener
 {
+    /// <summary>Makes a button.</summary>
     public Button() => OnClick = new UiEvent(this, nameof(OnClick));
 
     /// <summary>The click's bound calls and listeners.</summary>
@@ -19,5 +20,6 @@ public sealed class Button : Selectable, IClickListener
         OnClick.Invoke();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component source, CloneMap map) => OnClick.CopyBindingsFrom(((Button)source).OnClick, map);
 }

@@ -11,6 +11,7 @@ public sealed class Canvas : Component
 {
     private float scaleFactor = 1f;
 
+    /// <summary>How its units follow the screen's size.</summary>
     public CanvasScaling Scaling { get; set; } = CanvasScaling.ScaleWithScreenSize;
 
     /// <summary>The resolution the layout was made for.</summary>
@@ -19,6 +20,7 @@ public sealed class Canvas : Component
     /// <summary>0 follows the screen's width, 1 its height, between blends the two.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>Canvases with a higher order are drawn over lower ones and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Pixels per canvas unit. Settable with <see cref="CanvasScaling.ConstantPixelSize"/>.</summary>
@@ -36,13 +38,16 @@ public sealed class Canvas : Component
 
     internal int SortedAs;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated()
     {
         if (World is { } w) Fit(w.Screen.Width, w.Screen.Height);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => World?.Interface.Unregister(this);
 
     /// <summary>Fits the canvas to a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>

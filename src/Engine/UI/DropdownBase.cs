@@ -10,6 +10,7 @@ public abstract class DropdownBase : Selectable, IClickListener
 {
     private int value;
 
+    /// <summary>Makes a dropdown base.</summary>
     protected DropdownBase() => OnValueChanged = new UiEvent<int>(this, nameof(OnValueChanged));
 
     /// <summary>The selected entry's index, bound methods get it.</summary>
@@ -24,8 +25,10 @@ public abstract class DropdownBase : Selectable, IClickListener
     /// <summary>The caption as last refreshed.</summary>
     public string ShownCaption { get; private set; } = "";
 
+    /// <summary>The list color.</summary>
     public Color ListColor { get; set; } = new(0.12f, 0.12f, 0.14f);
 
+    /// <summary>The highlight color.</summary>
     public Color HighlightColor { get; set; } = new(0.75f, 0.6f, 0.3f, 0.9f);
 
     /// <summary>Whether the list of entries is open.</summary>
@@ -38,14 +41,17 @@ public abstract class DropdownBase : Selectable, IClickListener
         set => Set(value, true);
     }
 
+    /// <summary>Picks an entry without raising the change event.</summary>
     public void SetValueWithoutNotify(int v) => Set(v, false);
 
+    /// <summary>Adds entries at the end of the list.</summary>
     public void AddOptions(IEnumerable<string> options)
     {
         Options.AddRange(options);
         RefreshShownValue();
     }
 
+    /// <summary>Removes every entry.</summary>
     public void ClearOptions()
     {
         Options.Clear();
@@ -75,6 +81,7 @@ public abstract class DropdownBase : Selectable, IClickListener
         if (IsInteractable() && Options.Count > 0) IsExpanded = true;
     }
 
+    /// <summary>Closes the open list.</summary>
     public void Hide() => IsExpanded = false;
 
     /// <summary>The screen rectangle of entry <paramref name="index"/> of the open list.</summary>
@@ -110,10 +117,13 @@ public abstract class DropdownBase : Selectable, IClickListener
         else Show();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFirstFrame() => RefreshShownValue();
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff()
     {
         base.OnSwitchedOff();
@@ -121,5 +131,6 @@ public abstract class DropdownBase : Selectable, IClickListener
         Hide();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component source, CloneMap map) => OnValueChanged.CopyBindingsFrom(((DropdownBase)source).OnValueChanged, map);
 }

@@ -5,11 +5,13 @@ namespace Cordura.Engine.UI;
 /// <summary>A visible interface element with a colour, drawn inside its rectangle.</summary>
 public abstract class Graphic : Behaviour
 {
+    /// <summary>The color.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this element (and so the controls it belongs to).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The rect.</summary>
     public RectTransform Rect => UiElement.RectOf(Owner);
 
     /// <summary>The colour as drawn: canvas groups' opacity and the owning control's state applied.</summary>

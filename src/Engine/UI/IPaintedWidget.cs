@@ -7,5 +7,6 @@ namespace Cordura.Engine.UI;
 /// </summary>
 public interface IPaintedWidget
 {
+    /// <summary>Draws the widget with the host's painter.</summary>
     void Paint(IUiPainter painter);
 }

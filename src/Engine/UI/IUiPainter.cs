@@ -15,8 +15,10 @@ public interface IUiPainter
     /// <summary>The outline of a rectangle, <paramref name="thickness"/> pixels wide, inside its edges.</summary>
     void Outline(ScreenRect rect, float thickness, Color color);
 
+    /// <summary>Fills a circle, in screen pixels.</summary>
     void Circle(Vector2 centre, float radius, Color color);
 
+    /// <summary>Draws a line, in screen pixels.</summary>
     void Line(Vector2 from, Vector2 to, float width, Color color);
 
     /// <summary>A picture stretched over <paramref name="rect"/>, tinted by <paramref name="tint"/>.</summary>

@@ -18,14 +18,17 @@ public sealed class InputField : Selectable
     private int characterLimit;
     private int depth;
 
+    /// <summary>Makes an input field.</summary>
     public InputField()
     {
         OnValueChanged = new UiEvent<string>(this, nameof(OnValueChanged));
         OnEndEdit = new UiEvent<string>(this, nameof(OnEndEdit));
     }
 
+    /// <summary>Raised with the text after each change.</summary>
     [field: NotCloned] public UiEvent<string> OnValueChanged { get; }
 
+    /// <summary>Raised with the text when editing ends.</summary>
     [field: NotCloned] public UiEvent<string> OnEndEdit { get; }
 
     /// <summary>The label showing the text, if the scene data gives one.</summary>
@@ -52,8 +55,10 @@ public sealed class InputField : Selectable
         set => SetText(value, true);
     }
 
+    /// <summary>Sets the text without raising the change event.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
+    /// <summary>Whether it is focused.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>Where typing goes, 0..length.</summary>
@@ -109,6 +114,7 @@ public sealed class InputField : Selectable
         SetText(text.Remove(caret, n), true);
     }
 
+    /// <summary>Moves the caret by that many characters.</summary>
     public void MoveCaret(int by) => CaretPosition = caret + by;
 
     private void SetText(string? value, bool notify)
@@ -151,19 +157,23 @@ public sealed class InputField : Selectable
         return s[..length];
     }
 
+    /// <inheritdoc/>
     protected override void Pressed(PointerEvent e)
     {
         if (!IsFocused) Focus();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFirstFrame() => ShowText();
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff()
     {
         base.OnSwitchedOff();
         EndEdit();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component source, CloneMap map)
     {
         var s = (InputField)source;

@@ -13,10 +13,13 @@ public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListen
     private Vector2 direction;
     private int heldBy = int.MinValue;
 
+    /// <summary>-1..1 from left to right.</summary>
     public float Horizontal => direction.X;
 
+    /// <summary>-1..1 from down to up.</summary>
     public float Vertical => direction.Y;
 
+    /// <summary>The stick's value, each axis -1..1.</summary>
     public Vector2 Direction => direction;
 
     /// <summary>How far the knob travels, as a fraction of the stick's radius.</summary>
@@ -28,12 +31,16 @@ public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListen
     /// <summary>Whether the keyboard's movement keys drive the stick while no finger holds it.</summary>
     public bool FollowKeyboard { get; set; } = true;
 
+    /// <summary>Whether a finger holds the stick.</summary>
     public bool IsHeld => heldBy != int.MinValue;
 
+    /// <summary>The background color.</summary>
     public Color BackgroundColor { get; set; } = new(1f, 1f, 1f, 0.18f);
 
+    /// <summary>The knob color.</summary>
     public Color KnobColor { get; set; } = new(1f, 1f, 1f, 0.55f);
 
+    /// <summary>The rect.</summary>
     public RectTransform Rect => UiElement.RectOf(Owner);
 
     /// <summary>The stick's radius in pixels.</summary>
@@ -89,8 +96,10 @@ public sealed class OnScreenJoystick : Behaviour, IPressListener, IReleaseListen
         direction = d;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOn() => World?.Interface.Register(this);
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff()
     {
         World?.Interface.Unregister(this);

@@ -8,6 +8,7 @@ namespace Cordura.Engine.UI;
 /// </summary>
 public sealed class PointerEventBindings : Behaviour, IPressListener, IReleaseListener, IClickListener, IDragListener, IDropListener
 {
+    /// <summary>Makes a pointer event bindings.</summary>
     public PointerEventBindings()
     {
         Pressed = new UiEvent<PointerEvent>(this, nameof(Pressed));
@@ -19,12 +20,19 @@ public sealed class PointerEventBindings : Behaviour, IPressListener, IReleaseLi
         Dropped = new UiEvent<PointerEvent>(this, nameof(Dropped));
     }
 
+    /// <summary>Raised when a finger presses on the object.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> Pressed { get; }
+    /// <summary>Raised when that finger lets go.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> Released { get; }
+    /// <summary>Raised when a finger presses and lets go without dragging away.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> Clicked { get; }
+    /// <summary>Raised when a finger that pressed on it starts to drag.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> DragStarted { get; }
+    /// <summary>Raised every frame that finger drags.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> Dragged { get; }
+    /// <summary>Raised when the dragging finger lets go.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> DragEnded { get; }
+    /// <summary>Raised when a finger dragging something lets go over it.</summary>
     [field: NotCloned] public UiEvent<PointerEvent> Dropped { get; }
 
     void IPressListener.OnPressed(PointerEvent e) => Pressed.Invoke(e);
@@ -35,6 +43,7 @@ public sealed class PointerEventBindings : Behaviour, IPressListener, IReleaseLi
     void IDragListener.OnDragEnded(PointerEvent e) => DragEnded.Invoke(e);
     void IDropListener.OnDropped(PointerEvent e) => Dropped.Invoke(e);
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component source, CloneMap map)
     {
         var s = (PointerEventBindings)source;

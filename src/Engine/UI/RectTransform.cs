@@ -19,12 +19,14 @@ public sealed class RectTransform : Component
     [NotCloned] private bool hasSynced;
     [NotCloned] private SceneObject? syncedParent;
 
+    /// <summary>The anchor min.</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set { Sync(); anchorMin = value; Apply(); }
     }
 
+    /// <summary>The anchor max.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
@@ -37,6 +39,7 @@ public sealed class RectTransform : Component
         set { Sync(); anchorMin = anchorMax = value; Apply(); }
     }
 
+    /// <summary>The pivot.</summary>
     public Vector2 Pivot
     {
         get => pivot;

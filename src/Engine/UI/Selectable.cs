@@ -8,6 +8,7 @@ namespace Cordura.Engine.UI;
 /// </summary>
 public abstract class Selectable : Behaviour, IPressListener, IReleaseListener
 {
+    /// <summary>Whether it answers the pointer and its key.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by the control's state: the image or text on its own object, unless set.</summary>
@@ -19,8 +20,10 @@ public abstract class Selectable : Behaviour, IPressListener, IReleaseListener
 
     private Graphic? targetGraphic;
 
+    /// <summary>The pressed tint.</summary>
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>The disabled tint.</summary>
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Whether a pointer that went down on the control is still down.</summary>
@@ -32,6 +35,7 @@ public abstract class Selectable : Behaviour, IPressListener, IReleaseListener
     /// <summary>The tint for the current state.</summary>
     public Color StateTint => !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : Color.White;
 
+    /// <summary>The rect.</summary>
     public RectTransform Rect => UiElement.RectOf(Owner);
 
     void IPressListener.OnPressed(PointerEvent e)
@@ -50,7 +54,9 @@ public abstract class Selectable : Behaviour, IPressListener, IReleaseListener
     /// <summary>A pointer went down on the control (only when interactable).</summary>
     protected virtual void Pressed(PointerEvent e) { }
 
+    /// <summary>Called when the finger that pressed on it lets go.</summary>
     protected virtual void Released(PointerEvent e) { }
 
+    /// <inheritdoc/>
     protected internal override void OnSwitchedOff() => IsPressed = false;
 }

@@ -14,22 +14,27 @@ public sealed class Slider : Selectable, IDragListener
     private float value;
     private bool wholeNumbers;
 
+    /// <summary>Makes a slider.</summary>
     public Slider() => OnValueChanged = new UiEvent<float>(this, nameof(OnValueChanged));
 
+    /// <summary>Raised with the value after each change.</summary>
     [field: NotCloned] public UiEvent<float> OnValueChanged { get; }
 
+    /// <summary>The min value.</summary>
     public float MinValue
     {
         get => min;
         set { min = Finite(value, 0); Set(this.value, true); }
     }
 
+    /// <summary>The max value.</summary>
     public float MaxValue
     {
         get => max;
         set { max = Finite(value, 1); Set(this.value, true); }
     }
 
+    /// <summary>Whether the value keeps to whole numbers.</summary>
     public bool WholeNumbers
     {
         get => wholeNumbers;
@@ -53,10 +58,13 @@ public sealed class Slider : Selectable, IDragListener
     /// <summary>Sets the value without notifying anyone.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    /// <summary>The background color.</summary>
     public Color BackgroundColor { get; set; } = new(0.2f, 0.2f, 0.22f);
 
+    /// <summary>The fill color.</summary>
     public Color FillColor { get; set; } = new(0.75f, 0.6f, 0.3f);
 
+    /// <summary>The handle color.</summary>
     public Color HandleColor { get; set; } = new(0.92f, 0.92f, 0.9f);
 
     private float Lo => MathF.Min(min, max);
@@ -74,6 +82,7 @@ public sealed class Slider : Selectable, IDragListener
 
     private static float Finite(float v, float fallback) => float.IsFinite(v) ? v : fallback;
 
+    /// <inheritdoc/>
     protected override void Pressed(PointerEvent e) => SetFromPointer(e.Position);
 
     void IDragListener.OnDragStarted(PointerEvent e)
@@ -95,5 +104,6 @@ public sealed class Slider : Selectable, IDragListener
         NormalizedValue = (p.X - r.X) / r.Width;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component source, CloneMap map) => OnValueChanged.CopyBindingsFrom(((Slider)source).OnValueChanged, map);
 }

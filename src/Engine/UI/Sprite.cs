@@ -6,6 +6,7 @@ namespace Cordura.Engine.UI;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Makes a sprite from the values given.</summary>
     public Sprite(string name, int width = 0, int height = 0, byte[]? pixels = null, Core.Color? placeholder = null)
     {
         if (pixels != null && pixels.Length != width * height * 4)
@@ -17,10 +18,13 @@ public sealed class Sprite
         Placeholder = placeholder ?? Core.Color.White;
     }
 
+    /// <summary>The name.</summary>
     public string Name { get; }
 
+    /// <summary>The width.</summary>
     public int Width { get; }
 
+    /// <summary>The height.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, or null for a flat colour.</summary>

@@ -8,6 +8,7 @@ public sealed class Text : Graphic
     private string value = "";
     private float fontSize = 24f;
 
+    /// <summary>Makes a text.</summary>
     public Text() => RaycastTarget = false;
 
     /// <summary>The string shown; null reads as empty.</summary>
@@ -27,15 +28,18 @@ public sealed class Text : Graphic
     /// <summary>A drop shadow drawn under the text, offset down and right; transparent (none) by default.</summary>
     public Color ShadowColor { get; set; }
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Whether lines wrap at the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Whether the text is drawn bold.</summary>
     public bool Bold { get; set; }
 
     /// <summary>The file name of a typeface shipped with the game (in its Fonts folder), or null for the interface's own.</summary>
     public string? Typeface { get; set; }
 
+    /// <summary>The text and its object, for messages.</summary>
     public override string ToString() => $"Text '{value}' on '{Owner?.Name}'";
 }

@@ -7,8 +7,10 @@ public sealed class Toggle : Selectable, IClickListener
 {
     private bool isOn;
 
+    /// <summary>Makes a toggle.</summary>
     public Toggle() => OnValueChanged = new UiEvent<bool>(this, nameof(OnValueChanged));
 
+    /// <summary>Raised with the state after each change.</summary>
     [field: NotCloned] public UiEvent<bool> OnValueChanged { get; }
 
     /// <summary>The state; setting a different one notifies.</summary>
@@ -34,5 +36,6 @@ public sealed class Toggle : Selectable, IClickListener
         if (IsInteractable()) IsOn = !IsOn;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCloned(Component source, CloneMap map) => OnValueChanged.CopyBindingsFrom(((Toggle)source).OnValueChanged, map);
 }

@@ -13,8 +13,11 @@ namespace Cordura.Engine.UI;
 /// <remarks>The older forms that take an anchor, a position and a size are preferred where a call could mean either (a target-typed <c>new()</c> fits both), so calls written before places existed keep compiling.</remarks>
 public static class UiBuilder
 {
+    /// <summary>The panel color.</summary>
     public static readonly Color PanelColor = new(0.08f, 0.08f, 0.09f, 0.85f);
+    /// <summary>The control color.</summary>
     public static readonly Color ControlColor = new(0.9f, 0.88f, 0.84f);
+    /// <summary>The ink color.</summary>
     public static readonly Color InkColor = new(0.1f, 0.1f, 0.1f);
 
     /// <summary>A canvas scaled from <paramref name="reference"/> (1280×720 when not given), at the root or under <paramref name="parent"/>.</summary>
@@ -42,6 +45,7 @@ public static class UiBuilder
     public static Image Panel(SceneObject parent, string name, UiPlace place, Color? color = null) =>
         Element(parent, name, place).Add(new Image { Color = color ?? PanelColor });
 
+    /// <summary>A plain coloured rectangle, placed by anchor, offset and size.</summary>
     [OverloadResolutionPriority(1)]
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
         Panel(parent, name, UiPlace.At(anchor, position, size), color);
@@ -51,6 +55,7 @@ public static class UiBuilder
         float fontSize = 24, TextAlignment align = TextAlignment.Center, Color? color = null) =>
         Element(parent, name, place).Add(new Text { Value = text, FontSize = fontSize, Alignment = align, Color = color ?? Color.White });
 
+    /// <summary>A text, placed by anchor, offset and size.</summary>
     [OverloadResolutionPriority(1)]
     public static Text Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize = 24, TextAlignment align = TextAlignment.Center, Color? color = null) =>
@@ -92,14 +97,17 @@ public static class UiBuilder
         return b;
     }
 
+    /// <summary>A button with a caption, placed by anchor, offset and size.</summary>
     [OverloadResolutionPriority(1)]
     public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 24) =>
         Button(parent, name, label, UiPlace.At(anchor, position, size), fontSize);
 
+    /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/>, placed by anchor, offset and size.</summary>
     [OverloadResolutionPriority(1)]
     public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min = 0, float max = 1, float value = 0) =>
         Slider(parent, name, UiPlace.At(anchor, position, size), min, max, value);
 
+    /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/>, placed by <paramref name="place"/>.</summary>
     public static Slider Slider(SceneObject parent, string name, UiPlace place, float min = 0, float max = 1, float value = 0)
     {
         var o = Element(parent, name, place);
@@ -110,6 +118,7 @@ public static class UiBuilder
         return s;
     }
 
+    /// <summary>A toggle with a caption, placed by anchor, offset and size.</summary>
     public static Toggle Toggle(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, bool on = false, float fontSize = 24)
     {
         var o = Element(parent, name, anchor, position, size);
@@ -136,6 +145,7 @@ public static class UiBuilder
         return d;
     }
 
+    /// <summary>A text field with a placeholder, placed by anchor, offset and size.</summary>
     public static InputField InputField(SceneObject parent, string name, string placeholder, Vector2 anchor, Vector2 position, Vector2 size, int limit = 0)
     {
         var o = Element(parent, name, anchor, position, size);
@@ -149,6 +159,7 @@ public static class UiBuilder
         return f;
     }
 
+    /// <summary>An on-screen joystick, placed by anchor and offset.</summary>
     [OverloadResolutionPriority(1)]
     public static OnScreenJoystick Joystick(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter) =>
         Joystick(parent, name, UiPlace.At(anchor, position, new Vector2(diameter, diameter)));

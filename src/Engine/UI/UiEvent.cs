@@ -11,6 +11,7 @@ public sealed class UiEvent
     private readonly List<EventBinding> bindings = new();
     private readonly List<Action> listeners = new();
 
+    /// <summary>An event of <paramref name="owner"/>, named for messages.</summary>
     public UiEvent(Component owner, string name)
     {
         Owner = owner;
@@ -21,14 +22,19 @@ public sealed class UiEvent
 
     internal string Name { get; }
 
+    /// <summary>Listeners added in code.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Calls bound by name in the scene data.</summary>
     public int BindingCount => bindings.Count;
 
+    /// <summary>Calls <paramref name="listener"/> on every raise, after the bound calls.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
+    /// <summary>Removes a listener added in code.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
+    /// <summary>Removes every listener added in code; bound calls stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Binds the public method <paramref name="methodName"/> of <paramref name="target"/> (no argument).</summary>

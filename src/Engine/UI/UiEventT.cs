@@ -11,6 +11,7 @@ public sealed class UiEvent<T>
     private readonly List<EventBinding> bindings = new();
     private readonly List<Action<T>> listeners = new();
 
+    /// <summary>An event of <paramref name="owner"/>, named for messages.</summary>
     public UiEvent(Component owner, string name)
     {
         Owner = owner;
@@ -21,14 +22,19 @@ public sealed class UiEvent<T>
 
     internal string Name { get; }
 
+    /// <summary>The listener count.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>The binding count.</summary>
     public int BindingCount => bindings.Count;
 
+    /// <summary>Calls <paramref name="listener"/> with the value on every raise, after the bound calls.</summary>
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
+    /// <summary>Removes a listener added in code.</summary>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
+    /// <summary>Removes every listener added in code; bound calls stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Binds a public method of <paramref name="target"/> taking the control's value, or no argument.</summary>

@@ -9,6 +9,7 @@ namespace Cordura.Engine.UI;
 /// </summary>
 public sealed class UiGrid
 {
+    /// <summary>Makes an ui grid from the values given.</summary>
     public UiGrid(Vector2 anchor, Vector2 margin, Vector2 cell, Vector2 spacing, int columns = 1, int rows = 1)
     {
         Anchor = anchor;
@@ -19,12 +20,16 @@ public sealed class UiGrid
         Rows = rows;
     }
 
+    /// <summary>The anchor.</summary>
     public Vector2 Anchor { get; }
 
+    /// <summary>The margin.</summary>
     public Vector2 Margin { get; }
 
+    /// <summary>The cell.</summary>
     public Vector2 Cell { get; }
 
+    /// <summary>The spacing.</summary>
     public Vector2 Spacing { get; }
 
     /// <summary>How many columns a centred grid spreads over.</summary>

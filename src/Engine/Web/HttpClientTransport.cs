@@ -8,6 +8,7 @@ public sealed class HttpClientTransport : IWebTransport, IDisposable
 {
     private readonly HttpClient client;
 
+    /// <summary>A transport over its own HTTP client.</summary>
     public HttpClientTransport()
     {
         client = new HttpClient(new SocketsHttpHandler { UseCookies = false, ConnectTimeout = Timeout.InfiniteTimeSpan })
@@ -40,5 +41,6 @@ public sealed class HttpClientTransport : IWebTransport, IDisposable
         }
     }
 
+    /// <summary>Releases the HTTP client.</summary>
     public void Dispose() => client.Dispose();
 }

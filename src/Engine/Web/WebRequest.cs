@@ -26,6 +26,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     /// <summary>A GET of <paramref name="url"/>, not yet sent.</summary>
     public static WebRequest Get(World world, string url) => new(world, url);
 
+    /// <summary>The url.</summary>
     public string Url { get; }
 
     /// <summary>Seconds before it fails unanswered; a value that is not positive means the world's default (10).</summary>
@@ -47,6 +48,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     /// <summary>How it ended; null until done.</summary>
     public WebOutcome? Result { get; private set; }
 
+    /// <summary>Whether it got an answer that is not an error.</summary>
     public bool Succeeded => Result == WebOutcome.Success;
 
     /// <summary>Whether it failed because its time-out ran out.</summary>

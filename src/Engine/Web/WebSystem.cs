@@ -16,6 +16,7 @@ public sealed class WebSystem : IWorldSystem
     private INetworkReachability reachability = new FixedReachability();
     private float defaultTimeout = StandardTimeoutSeconds;
 
+    /// <summary>The web system of a world.</summary>
     public WebSystem(World world) => this.world = world;
 
     /// <summary>Sends the requests; offline until a host installs one.</summary>

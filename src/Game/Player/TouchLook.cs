@@ -17,7 +17,7 @@ namespace Cordura.Game.Player;
 /// </summary>
 public class TouchLook : Behaviour, IControllerHitHandler
 {
-    /// <summary>A drag of d pixels turns the view d × sensibility / 60 degrees, whatever the frame rate.</summary>
+    /// <summary>A drag of d pixels turns the view d × sensibility / 60 degrees (times the time scale), whatever the frame rate.</summary>
     public float sensibility = 100f;
 
     /// <summary>
@@ -131,7 +131,6 @@ public class TouchLook : Behaviour, IControllerHitHandler
 
     private void Look()
     {
-        const float dt = LookFrameTime;
         var input = Game.Input;
         var camera = Game.Rendering.MainCamera;
         // With no enabled main camera (a kill view, another camera's view) the drag turns nothing.
@@ -141,11 +140,18 @@ public class TouchLook : Behaviour, IControllerHitHandler
         {
             var touch = input.GetTouch(i);
             if (!(touch.Position.X > bound)) continue;
-            var d = touch.DeltaPosition;
-            RotacionX = Math.Clamp(RotacionX - d.Y * sensibility * dt, -90f, 90f);
-            camera.Transform.LocalRotation = MathUtil.AngleAxis(RotacionX, Vector3.UnitX);
-            Transform.Rotate(Vector3.UnitY, d.X * sensibility * dt);
+            TurnBy(touch.DeltaPosition, camera);
         }
+    }
+
+    /// <summary>Turns the view as a drag of <paramref name="pixels"/> (y up) would: the desktop's mouse look shares it.</summary>
+    internal void TurnBy(Vector2 pixels, Camera camera)
+    {
+        // Still scaled by the time scale, as the turn always was: a paused game does not turn, slow motion turns slowly.
+        float dt = LookFrameTime * MathF.Max(0f, Time.TimeScale);
+        RotacionX = Math.Clamp(RotacionX - pixels.Y * sensibility * dt, -90f, 90f);
+        camera.Transform.LocalRotation = MathUtil.AngleAxis(RotacionX, Vector3.UnitX);
+        Transform.Rotate(Vector3.UnitY, pixels.X * sensibility * dt);
     }
 
     /// <summary>True clears the freeze; false zeroes the stick values and freezes joystick walking.</summary>

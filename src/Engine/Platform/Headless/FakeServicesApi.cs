@@ -26,6 +26,7 @@ public sealed class FakeServicesApi : IServicesApi
     /// <summary>Calls that wait until the test completes their gate.</summary>
     public Dictionary<string, TaskCompletionSource> Holds { get; } = new();
 
+    /// <summary>Makes lobby creation answer with no lobby, as a refusing service would.</summary>
     public bool LobbyCreationAnswersNone { get; set; }
 
     /// <summary>Leaves out the relay join code from the lobby data a join returns.</summary>
@@ -40,11 +41,14 @@ public sealed class FakeServicesApi : IServicesApi
         return make();
     }
 
+    /// <inheritdoc/>
     public Task CheckAsync() => Answer("check", () => true);
 
+    /// <inheritdoc/>
     public Task<SignInBody> SignInAnonymouslyAsync() =>
         Answer("signIn", () => new SignInBody($"player{++next}", $"token{next}", DateTimeOffset.UtcNow.AddHours(1)));
 
+    /// <inheritdoc/>
     public Task<AllocationBody> CreateAllocationAsync(string token, int maxConnections) => Answer("createAllocation", () =>
     {
         var a = new AllocationBody($"alloc{++next}", "127.0.0.1", 47181, RandomNumberGenerator.GetBytes(RelayWire.IdLength),
@@ -55,6 +59,7 @@ public sealed class FakeServicesApi : IServicesApi
 
     private readonly Dictionary<string, AllocationBody> allocations = new();
 
+    /// <inheritdoc/>
     public Task<string> GetJoinCodeAsync(string token, string allocationId) => Answer("getJoinCode", () =>
     {
         string code = $"RELAY{++next}";
@@ -62,6 +67,7 @@ public sealed class FakeServicesApi : IServicesApi
         return code;
     });
 
+    /// <inheritdoc/>
     public Task<AllocationBody> JoinAllocationAsync(string token, string joinCode) => Answer("joinAllocation", () =>
     {
         if (!relayCodes.TryGetValue(joinCode, out var host)) throw new ServicesException("join_code_not_found", "No relay allocation has that join code.", 404);
@@ -69,6 +75,7 @@ public sealed class FakeServicesApi : IServicesApi
             RandomNumberGenerator.GetBytes(RelayWire.KeyLength), RandomNumberGenerator.GetBytes(RelayWire.ConnectionDataLength), host.ConnectionData);
     });
 
+    /// <inheritdoc/>
     public Task<LobbyBody?> CreateLobbyAsync(string token, CreateLobbyBody lobby) => Answer<LobbyBody?>("createLobby", () =>
     {
         if (LobbyCreationAnswersNone) return null;
@@ -79,12 +86,14 @@ public sealed class FakeServicesApi : IServicesApi
         return body;
     });
 
+    /// <inheritdoc/>
     public Task<LobbyBody> JoinLobbyByCodeAsync(string token, string code) => Answer("joinLobby", () =>
     {
         if (!lobbies.TryGetValue(code, out var l)) throw new ServicesException("lobby_not_found", "No lobby has that code.", 404);
         return LobbyDataWithoutRelayCode ? l with { Data = l.Data.Where(d => d.Key != "relayJoinCode").ToList() } : l;
     });
 
+    /// <inheritdoc/>
     public Task<LobbyBody> KeepLobbyAliveAsync(string token, string lobbyId) =>
         Answer("keepAlive", () => lobbies.Values.First(l => l.Id == lobbyId));
 }

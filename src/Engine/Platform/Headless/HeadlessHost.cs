@@ -47,13 +47,16 @@ public sealed class HeadlessHost
     /// <summary>Touches, keys and text that the next frames read.</summary>
     public ScriptedInput Input { get; } = new();
 
+    /// <summary>The game it runs.</summary>
     public World World { get; }
 
+    /// <summary>The manual clock that gives every frame its length.</summary>
     public ManualTimeSource Clock { get; }
 
     /// <summary>Every log line of the run.</summary>
     public CaptureLogSink Capture { get; }
 
+    /// <summary>The length of every frame, in real seconds.</summary>
     public float FrameStep
     {
         get => Clock.Step;
@@ -75,6 +78,7 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Runs that many frames.</summary>
     public void StepFrames(int frames)
     {
         for (int i = 0; i < frames; i++) Frame();

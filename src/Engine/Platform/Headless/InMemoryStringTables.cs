@@ -31,6 +31,7 @@ public sealed class InMemoryStringTables : IStringTableSource
         return tables;
     }
 
+    /// <summary>The JSON text of a table, or null when there is none.</summary>
     public Task<string?> ReadAsync(string table)
     {
         Reads[table] = Reads.GetValueOrDefault(table) + 1;

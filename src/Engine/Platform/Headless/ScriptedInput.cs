@@ -37,11 +37,13 @@ public sealed class ScriptedInput : IInputSource
         fingers[fingerId] = new Finger { Position = position, LastReported = position };
     }
 
+    /// <summary>Puts a finger down at a screen point in the next frame.</summary>
     public void TouchDown(int fingerId, float x, float y) => TouchDown(fingerId, new Vector2(x, y));
 
     /// <summary>Moves a finger that is down to <paramref name="position"/>.</summary>
     public void TouchMove(int fingerId, Vector2 position) => Get(fingerId).Position = position;
 
+    /// <summary>Moves a finger to a screen point in the next frame.</summary>
     public void TouchMove(int fingerId, float x, float y) => TouchMove(fingerId, new Vector2(x, y));
 
     /// <summary>Lifts a finger (phase ended next frame); it is gone the frame after.</summary>
@@ -53,6 +55,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Keeps <paramref name="key"/> down from the next frame until <see cref="Release"/>.</summary>
     public void Hold(Key key) => held.Add(key);
 
+    /// <summary>Lets go of a key from the next frame on.</summary>
     public void Release(Key key) => held.Remove(key);
 
     /// <summary>Presses and releases <paramref name="key"/> within the next frame.</summary>

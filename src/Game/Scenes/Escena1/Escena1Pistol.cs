@@ -61,6 +61,12 @@ internal sealed class Escena1Pistol
         // On an object of its own, so the grab stays the pistol's only game behaviour for the restart button.
         scene.Create("Sujecion", gun).Add(new HeldBodyStill { hand = player.Hand, body = body });
         controls.Shoot.OnClick.Bind(shot, nameof(DisparoBotonUI.Disparar));
+        // A warm flash at the muzzle for a moment after each shot fired.
+        var flash = scene.Create("Fogonazo", muzzle).At(new Vector3(0, 0, 0.05f));
+        flash.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.75f, 0.4f), Intensity = 3f, Range = 6f });
+        Props.Shape(scene, "Llamarada", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.06f, 0.06f, 0.1f), new Color(1f, 0.8f, 0.4f), flash, emission: new Color(1.6f, 1.1f, 0.5f));
+        flash.SetActive(false);
+        muzzle.Add(new MuzzleFlash { shot = shot, flash = flash });
         controls.Drop.OnClick.Bind(shot, nameof(DisparoBotonUI.TirarArma));
         controls.PutAway.OnClick.Bind(grab, nameof(AgarrarObjeto.DesactivarTodo));
 

@@ -83,4 +83,43 @@ public class Escena1FrameRateTests
         float walked = Vector3.Distance(start, f.Parts.Player.Transform.Position);
         Assert.Equal(2f * f.Parts.PlayerParts.Look.Velocidad, walked, 1);
     }
+
+    [Theory, MemberData(nameof(Rates))]
+    public void Moving_the_mouse_turns_as_far_as_the_same_drag_and_the_free_key_lets_the_pointer_go(int fps)
+    {
+        var f = Quiet(fps);
+        var input = f.Game.Host.Input;
+        f.Game.StepFrames(3);
+        float yaw0 = f.Parts.Player.Transform.EulerAngles.Y;
+        for (int i = 0; i < fps; i++)
+        {
+            input.MoveMouse(new Vector2(240f / fps, 0));
+            f.Game.StepFrames(1);
+        }
+        float turned = f.Parts.Player.Transform.EulerAngles.Y - yaw0;
+        Assert.Equal(240f * Cordura.Game.Scenes.Escena1.Escena1Player.LookSensitivity / 60f, turned, 2);
+
+        input.Tap(Cordura.Engine.Input.Key.LeftAlt);
+        f.Game.StepFrames(1);
+        float yaw1 = f.Parts.Player.Transform.EulerAngles.Y;
+        input.MoveMouse(new Vector2(200, 0));
+        f.Game.StepFrames(2);
+        Assert.Equal(yaw1, f.Parts.Player.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void A_paused_game_does_not_turn()
+    {
+        var f = Quiet(60);
+        var input = f.Game.Host.Input;
+        f.Game.StepFrames(3);
+        f.World.Time.TimeScale = 0f;
+        float yaw0 = f.Parts.Player.Transform.EulerAngles.Y;
+        input.TouchDown(0, 900, 300);
+        f.Game.StepFrames(1);
+        input.TouchMove(0, 1000, 300);
+        input.MoveMouse(new Vector2(100, 0));
+        f.Game.StepFrames(1);
+        Assert.Equal(yaw0, f.Parts.Player.Transform.EulerAngles.Y, 3);
+    }
 }

@@ -63,4 +63,22 @@ public class Escena1HudTests
         g.Step(1f);
         Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
     }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(5)]
+    public void A_shot_fired_flashes_at_the_muzzle_for_a_moment(int fps)
+    {
+        var f = new Escena1Fixture(1f / fps, withEnemy: false, withStory: false);
+        var g = f.Game;
+        g.Step(1f);
+        var shot = f.Parts.Pistol.Shot;
+        var flash = f.Parts.Pistol.Gun.Transform.Find("Boca/Fogonazo")!.Object;
+        Assert.True(shot.PuedeDisparar);
+        shot.Disparar();
+        g.Frame();
+        Assert.True(flash.ActiveSelf, "no flash after a shot");
+        g.Step(0.3f);
+        Assert.False(flash.ActiveSelf, "the flash stays");
+    }
 }
