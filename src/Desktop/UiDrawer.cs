@@ -20,6 +20,7 @@ namespace Cordura.Desktop;
 internal sealed class UiDrawer : IDisposable
 {
     private static readonly EngineColor HintInk = new(0.92f, 0.9f, 0.86f);
+    private static readonly EngineColor HoverInk = new(1f, 0.95f, 0.8f);
 
     private readonly UiFont font;
     private readonly UiText text;
@@ -91,6 +92,7 @@ internal sealed class UiDrawer : IDisposable
             painter.Fade = 1;
         }
         if (control != null && hints.TryGetValue(o.Name, out var hint)) DrawHint(control, hint);
+        if (control != null) DrawHover(control);
         foreach (var child in o.Children) DrawTree(child);
     }
 
@@ -118,6 +120,15 @@ internal sealed class UiDrawer : IDisposable
         painter.Fade = GroupAlpha(control.Owner);
         painter.Text(hint, box, px, TextAlignment.Right, Faded(control, ink.WithAlpha(ink.A * 0.7f), control));
         painter.Fade = 1;
+    }
+
+    // A thin light frame round the control under the mouse, so a click's target is plain before it is made.
+    private void DrawHover(Selectable control)
+    {
+        if (!control.IsInteractable()) return;
+        var r = Win(control.Rect.ScreenRect);
+        if (r.Width <= 0 || !Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), r)) return;
+        Raylib.DrawRectangleLinesEx(r, 2f, Rl(HoverInk.WithAlpha(0.65f * GroupAlpha(control.Owner))));
     }
 
     private Rectangle Win(ScreenRect r) => painter.Win(r);
