@@ -22,9 +22,7 @@ public class StagedScenesTests
     [InlineData("hospital")]
     public void A_staged_scene_runs_its_first_seconds_cleanly(string scene)
     {
-        var host = new HeadlessHost(1f / 30f);
-        BuildList.Register(host.World);
-        host.World.Scenes.LoadNow(scene);
+        var host = Loaded(scene);
         host.Step(3f);
 
         Assert.Equal(scene, host.World.Scenes.ActiveName);
@@ -38,9 +36,7 @@ public class StagedScenesTests
     [InlineData(0.25f)]
     public void The_drive_runs_from_its_first_frame_to_the_load_of_the_hospital_in_42_real_seconds(float step)
     {
-        var host = new HeadlessHost(step);
-        BuildList.Register(host.World);
-        host.World.Scenes.LoadNow("auto");
+        var host = Loaded("auto", step);
 
         int frames = host.RunUntil(() => host.World.Scenes.ActiveName == "hospital", (int)(60f / step));
 
@@ -53,9 +49,7 @@ public class StagedScenesTests
     [Fact]
     public void The_hospital_runs_past_its_room_change_with_no_error_line()
     {
-        var host = new HeadlessHost(1f / 30f);
-        BuildList.Register(host.World);
-        host.World.Scenes.LoadNow("hospital");
+        var host = Loaded("hospital");
         var room = host.World.Scenes.Active!.Roots.Single(o => o.Name == "Hospital");
         var door = room.FindChild("Puerta ascensor")!;
         var tidy = room.FindChild("Sala en orden")!;
@@ -77,9 +71,7 @@ public class StagedScenesTests
     [Fact]
     public void The_drive_shows_the_seat_then_the_car_from_outside_then_the_wreck_and_its_lights_flash_before_the_crash()
     {
-        var host = new HeadlessHost(1f / 30f);
-        BuildList.Register(host.World);
-        host.World.Scenes.LoadNow("auto");
+        var host = Loaded("auto");
         string Shown() => host.World.Rendering.ShownCamera!.Owner.Name;
         var bar = host.World.Find("Barra izquierda")!.Get<Cordura.Engine.Rendering.MeshRenderer>()!;
         var idle = bar.DrawnMaterial.Color;
@@ -93,5 +85,14 @@ public class StagedScenesTests
         host.Step(15f);                       // 33 real seconds: 30 of game time
         Assert.Equal("Camara choque", Shown());
         Assert.Null(host.World.Find("Auto"));
+    }
+
+    // A host with the game's build list, the scene already loaded, as the game loads it.
+    private static HeadlessHost Loaded(string scene, float step = 1f / 30f)
+    {
+        var host = new HeadlessHost(step);
+        BuildList.Register(host.World);
+        host.World.Scenes.LoadNow(scene);
+        return host;
     }
 }
