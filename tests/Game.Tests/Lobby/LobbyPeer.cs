@@ -90,6 +90,11 @@ public sealed class LobbyPeer
             foreach (var p in peers) p.World.MainThread.WaitForWork(TimeSpan.FromMilliseconds(1));
             if (DateTime.UtcNow > deadline) break;
         }
-        Assert.True(condition(), "The lobby did not get there in time.");
+        Assert.True(condition(), "The lobby did not get there in time.\n" + string.Join("\n", peers.Select(Describe)));
     }
+
+    private static string Describe(LobbyPeer p) =>
+        $"peer {p.World.Network.LocalClientId}: scene {p.World.Scenes.ActiveName}, connected {p.World.Network.IsConnected}, " +
+        $"clients [{string.Join(",", p.World.Network.ConnectedClientsIds)}], figures [{string.Join(",", p.Space?.Figures.Keys.ToArray() ?? [])}]; last lines: " +
+        string.Join(" | ", p.Log.Entries.TakeLast(8));
 }

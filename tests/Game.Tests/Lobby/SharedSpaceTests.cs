@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cordura.Game.Scenes.Lobby;
+using Cordura.Engine.Platform;
 using Cordura.Engine.Platform.Headless;
 
 namespace Cordura.Game.Tests.Lobby;
@@ -10,10 +11,11 @@ public class SharedSpaceTests
     private readonly LoopbackRelay relay = new();
     private string joinCode = "";
 
-    private (LobbyPeer Host, LobbyPeer A, LobbyPeer B) InTheSpace(float step)
+    private (LobbyPeer Host, LobbyPeer A, LobbyPeer B) InTheSpace(float step, Func<IRelayLink>? linkOfA = null)
     {
         var host = new LobbyPeer(api, relay, step, 1);
         var a = new LobbyPeer(api, relay, step, 2);
+        if (linkOfA != null) a.World.Network.Transport.LinkFactory = linkOfA;
         var b = new LobbyPeer(api, relay, step, 3);
         host.Frame();
         a.Frame();
@@ -108,5 +110,55 @@ public class SharedSpaceTests
         host.Frame();
         Assert.True(float.IsFinite(host.Space.Figures[aId].Transform.Position.X));
         Assert.True(Vector3.Distance(before, host.Space.Figures[aId].Transform.Position) < 1f);
+    }
+
+    /// <summary>A relay link that can hand over again a packet it already delivered, as a late one on a real network would come.</summary>
+    private sealed class LateLink(IRelayLink inner) : IRelayLink
+    {
+        public readonly List<RelayEvent> Delivered = new();
+        public readonly List<RelayEvent> Late = new();
+
+        /// <summary>The last pose delivered that came from <paramref name="id"/>: [game message][sender][tag][pose].</summary>
+        public RelayEvent? LastPoseFrom(ulong id) => Delivered.LastOrDefault(e => e.Payload is { Length: > 10 } p && p[0] == (byte)'M'
+            && BitConverter.ToUInt64(p, 1) == id && p[9] == SharedSpace.PoseTag);
+
+        public void Open(string host, ushort port, byte[] request) => inner.Open(host, port, request);
+
+        public void Poll(List<RelayEvent> into)
+        {
+            int from = into.Count;
+            inner.Poll(into);
+            Delivered.AddRange(into.Skip(from).Where(e => e.Kind == RelayEventKind.Data));
+            into.AddRange(Late);
+            Late.Clear();
+        }
+
+        public void Send(ushort target, ReadOnlySpan<byte> payload, bool reliable) => inner.Send(target, payload, reliable);
+
+        public void Close() => inner.Close();
+
+        public void Dispose() => inner.Dispose();
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(4)]
+    public void A_pose_that_arrives_after_its_sender_left_brings_back_no_figure(int fps)
+    {
+        LateLink? link = null;
+        var (host, a, b) = InTheSpace(1f / fps, () => link = new LateLink(relay.CreateLink()));
+        ulong bId = b.World.Network.LocalClientId;
+        LobbyPeer.RunUntil(() => link!.LastPoseFrom(bId) != null, host, a, b);
+        var stale = link!.LastPoseFrom(bId)!.Value;
+
+        b.Space!.Leave();
+        LobbyPeer.RunUntil(() => !a.Space!.Figures.ContainsKey(bId) && !host.Space!.Figures.ContainsKey(bId), host, a, b);
+        link.Late.Add(stale);
+        a.Frame();
+        a.Frame();
+
+        Assert.Empty(link.Late);
+        Assert.Equal([0ul], a.Space!.Figures.Keys);
+        Assert.Equal("", a.Space.NameOf(bId));
     }
 }

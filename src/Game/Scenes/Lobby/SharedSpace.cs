@@ -133,6 +133,8 @@ public sealed class SharedSpace : Behaviour
         string name = Encoding.UTF8.GetString(b[16..]);
         if (!peers.TryGetValue(m.From, out var p))
         {
+            // A pose can arrive after the notice that its sender left: it must not bring back a figure nobody moves.
+            if (!InRoom(m.From)) return;
             if (makeFigure == null || labels == null) return;
             var figure = makeFigure(Owner.Scene!, m.From);
             var label = LobbyStyle.Text(labels, $"Nombre {m.From}", Vector2.Zero, Vector2.Zero, new Vector2(260, 34), 26, LobbyStyle.Body);
@@ -147,6 +149,13 @@ public sealed class SharedSpace : Behaviour
             p.Placed = true;
             p.Figure.Transform.Position = at;
         }
+    }
+
+    private bool InRoom(ulong id)
+    {
+        foreach (var c in Game.Network.ConnectedClientsList)
+            if (c.ClientId == id) return true;
+        return false;
     }
 
     private void OnLeft(ulong id)
