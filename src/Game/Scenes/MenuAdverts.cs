@@ -4,6 +4,7 @@ using Cordura.Engine.Input;
 using Cordura.Engine.Localization;
 using Cordura.Engine.UI;
 using Cordura.Game.Flow;
+using Cordura.Game.Scenes.Menu;
 
 namespace Cordura.Game.Scenes;
 
@@ -80,7 +81,7 @@ public static class MenuAdverts
 
     /// <summary>Makes <paramref name="text"/> show an entry of the adverts' table in the player's language.</summary>
     internal static void Localize(Text text, string key, string format = "{0}") =>
-        text.Owner.Add(new LocalizedLabel { Entry = new LocalizedText(Table, key), Target = text, Format = format });
+        MenuStyle.Show(text, new LocalizedText(Table, key), format);
 
     internal static Text Caption(Button button) => button.Owner.GetInChildren<Text>(includeInactive: true)!;
 }

@@ -29,6 +29,14 @@ public static class Props
         return o;
     }
 
+    /// <summary>A shape without a collider that wears <paramref name="material"/> as given (shared, textured or glowing).</summary>
+    public static SceneObject Mesh(Scene scene, string name, PrimitiveMesh mesh, Vector3 center, Vector3 size, Material material)
+    {
+        var o = scene.Create(name).At(center, null, size);
+        o.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+        return o;
+    }
+
     /// <summary>An empty marker (a spawn point, a hiding point, a drop point).</summary>
     public static SceneObject Point(Scene scene, string name, Vector3 at, SceneObject? parent = null, float yaw = 0f)
     {

@@ -77,10 +77,6 @@ public static class DemoRoom
     private static SceneObject Box(Scene scene, string name, Vector3 at, Vector3 size, Material m) =>
         Shape(scene, name, PrimitiveMesh.Cube, at, size, m);
 
-    private static SceneObject Shape(Scene scene, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material m)
-    {
-        var o = scene.Create(name).At(at, null, scale);
-        o.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = m });
-        return o;
-    }
+    private static SceneObject Shape(Scene scene, string name, PrimitiveMesh mesh, Vector3 at, Vector3 scale, Material m) =>
+        Props.Mesh(scene, name, mesh, at, scale, m);
 }

@@ -20,21 +20,13 @@ internal static class LobbyStyle
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
     /// <summary>Shows a string-table entry on <paramref name="text"/>, "{0}" in <paramref name="format"/> standing for it.</summary>
-    public static Text Caption(Text text, string entry, string format = "{0}")
-    {
-        text.Owner.Add(new LocalizedLabel { Entry = new LocalizedText(Table, entry), Target = text, Format = format });
-        return text;
-    }
+    public static Text Caption(Text text, string entry, string format = "{0}") =>
+        MenuStyle.Show(text, new LocalizedText(Table, entry), format);
 
     /// <summary>A text in the menu's face, set by code.</summary>
     public static Text Text(SceneObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, float font, Color color,
-        TextAlignment align = TextAlignment.Center)
-    {
-        var t = UiBuilder.Label(parent, name, "", anchor, at, size, font, align, color);
-        t.Typeface = MenuStyle.BodyFace;
-        t.ShadowColor = MenuStyle.Shadow;
-        return t;
-    }
+        TextAlignment align = TextAlignment.Center) =>
+        MenuStyle.Text(parent, name, anchor, at, size, font, color, align);
 
     /// <summary>A text showing an entry of the table.</summary>
     public static Text Label(SceneObject parent, string name, string entry, Vector2 anchor, Vector2 at, Vector2 size, float font,
@@ -54,11 +46,5 @@ internal static class LobbyStyle
     }
 
     /// <summary>A dark panel framed in the menu's red.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var frame = UiBuilder.Panel(parent, name, Center, at, size, MenuStyle.Edge).Owner;
-        var inner = UiBuilder.Element(frame, "Fondo", Center, Vector2.Zero, size - new Vector2(4, 4));
-        inner.Add(new Image { Color = MenuStyle.PanelFill, RaycastTarget = false });
-        return frame;
-    }
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 at, Vector2 size) => MenuStyle.Frame(parent, name, at, size);
 }

@@ -82,12 +82,8 @@ public static class MenuBackdrop
         return new MenuBackdropParts(cam, light, music, air);
     }
 
-    private static SceneObject Box(Scene scene, string name, Vector3 at, Vector3 size, Material m)
-    {
-        var o = scene.Create(name).At(at, null, size);
-        o.Add(new MeshRenderer { Mesh = PrimitiveMesh.Cube, SharedMaterial = m });
-        return o;
-    }
+    private static SceneObject Box(Scene scene, string name, Vector3 at, Vector3 size, Material m) =>
+        Props.Mesh(scene, name, PrimitiveMesh.Cube, at, size, m);
 }
 
 /// <summary>The camera walks slowly down the corridor and back, swaying a little.</summary>

@@ -26,21 +26,29 @@ public static class MenuStyle
 
     public static LocalizedText Entry(string key) => new(Table, key);
 
-    /// <summary>Shows <paramref name="key"/> of the table on <paramref name="text"/>, "{0}" in <paramref name="format"/> standing for it.</summary>
-    public static Text Caption(Text text, string key, string format = "{0}")
+    /// <summary>Shows <paramref name="entry"/> of any table on <paramref name="text"/> in the player's language, "{0}" in <paramref name="format"/> standing for it.</summary>
+    public static Text Show(Text text, LocalizedText entry, string format = "{0}")
     {
-        text.Owner.Add(new LocalizedLabel { Entry = Entry(key), Target = text, Format = format });
+        text.Owner.Add(new LocalizedLabel { Entry = entry, Target = text, Format = format });
         return text;
     }
 
-    public static Text Label(SceneObject parent, string name, string key, Vector2 anchor, Vector2 at, Vector2 size, float fontSize,
-        Color? color = null, TextAlignment align = TextAlignment.Center)
+    /// <summary>Shows <paramref name="key"/> of the table on <paramref name="text"/>, "{0}" in <paramref name="format"/> standing for it.</summary>
+    public static Text Caption(Text text, string key, string format = "{0}") => Show(text, Entry(key), format);
+
+    /// <summary>A text in the menu's face and shadow, set by code.</summary>
+    public static Text Text(SceneObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, float fontSize, Color color,
+        TextAlignment align = TextAlignment.Center)
     {
-        var t = UiBuilder.Label(parent, name, "", anchor, at, size, fontSize, align, color ?? Ink);
+        var t = UiBuilder.Label(parent, name, "", anchor, at, size, fontSize, align, color);
         t.Typeface = BodyFace;
         t.ShadowColor = Shadow;
-        return Caption(t, key);
+        return t;
     }
+
+    public static Text Label(SceneObject parent, string name, string key, Vector2 anchor, Vector2 at, Vector2 size, float fontSize,
+        Color? color = null, TextAlignment align = TextAlignment.Center) =>
+        Caption(Text(parent, name, anchor, at, size, fontSize, color ?? Ink, align), key);
 
     /// <summary>A dark button with a red edge at its left (the host draws its key at its right).</summary>
     public static Button Button(SceneObject parent, string name, string key, Vector2 anchor, Vector2 at, Vector2 size,
@@ -69,12 +77,19 @@ public static class MenuStyle
         }
     }
 
+    /// <summary>A dark panel framed in the menu's red, centred at <paramref name="at"/>.</summary>
+    public static SceneObject Frame(SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var frame = UiBuilder.Panel(parent, name, new Vector2(0.5f, 0.5f), at, size, Edge).Owner;
+        var inner = UiBuilder.Element(frame, "Fondo", new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(4, 4));
+        inner.Add(new Image { Color = PanelFill, RaycastTarget = false });
+        return frame;
+    }
+
     /// <summary>A framed dark panel with a heading, hidden until something opens it.</summary>
     public static SceneObject Panel(SceneObject parent, string name, string headingKey, Vector2 size)
     {
-        var frame = UiBuilder.Panel(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Edge).Owner;
-        var inner = UiBuilder.Element(frame, "Fondo", new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(4, 4));
-        inner.Add(new Image { Color = PanelFill, RaycastTarget = false });
+        var frame = Frame(parent, name, Vector2.Zero, size);
         var heading = Label(frame, "Encabezado", headingKey, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(size.X - 60, 64), 44, Ink);
         heading.Typeface = TitleFace;
         return frame;

@@ -5,6 +5,7 @@ using Cordura.Engine.Input;
 using Cordura.Engine.Localization;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
+using Cordura.Game.Scenes.Menu;
 using Cordura.Game.Story;
 
 namespace Cordura.Game.Scenes.Story;
@@ -149,5 +150,5 @@ public sealed class StoryDialogueUi
     }
 
     private static void Localize(Text text, LocalizedText entry, string format = "{0}") =>
-        text.Owner.Add(new LocalizedLabel { Entry = entry, Target = text, Format = format });
+        MenuStyle.Show(text, entry, format);
 }
