@@ -34,7 +34,8 @@ public static class PracticeYardPursuers
     private static EnemyController AddRunner(Scene scene, SceneObject player)
     {
         var runner = scene.Create("Perseguidor").At(RunnerAt, new Vector3(0, 180, 0));
-        runner.Add(new NavigationAgent { Radius = 0.4f, Height = EnemyFigure.Height, Speed = 3.2f, Acceleration = 12f, TurnSpeed = 300f });
+        // It stops a step short of the player, so the camera never ends up inside it; its trigger still reaches.
+        runner.Add(new NavigationAgent { Radius = 0.4f, Height = EnemyFigure.Height, Speed = 3.2f, Acceleration = 12f, TurnSpeed = 300f, StoppingDistance = 1.1f });
         runner.Add(new Animator { Controller = RunnerGraph() });
         runner.Add(new AudioSource { Loop = true, SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 25f });
         runner.Add(new SphereCollider { IsTrigger = true, Radius = 1.2f, Center = new Vector3(0, 1f, 0) });
@@ -48,6 +49,7 @@ public static class PracticeYardPursuers
         var walker = scene.Create("Caminante").At(WalkerAt, null, new Vector3(0.8f));
         var animator = walker.Add(new Animator { Controller = WalkerGraph() });
         EnemyFigure.Build(scene, walker);
+        walker.Add(new KeepsClearOf { target = player.Transform, distance = 1.1f });
         return walker.Add(new Enemy
         {
             speed = 3f, detectionRadius = 10f, attackRadius = 2f, attackCooldown = 2f,
