@@ -36,16 +36,33 @@ public static class DesktopRun
 
     public static (int ExitCode, string Output) Run(TimeSpan timeout, ProcessStartInfo psi)
     {
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The desktop host did not quit in time:\n" + stdout.Result + stderr.Result);
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeout))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException("The desktop host did not quit in time:\n" + stdout.Result + stderr.Result);
+            }
+            return (p.ExitCode, stdout.Result + stderr.Result);
         }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        finally
+        {
+            RemoveOwnSettings(psi);
+        }
     }
+
+    /// <summary>Removes the settings folder <see cref="Start"/> made for the run, if the run kept it; a folder the test chose stays.</summary>
+    public static void RemoveOwnSettings(ProcessStartInfo psi)
+    {
+        if (psi.Environment.TryGetValue("CORDURA_CONFIG_DIR", out var dir) && dir != null && made.TryRemove(dir, out _) && Directory.Exists(dir))
+            Directory.Delete(dir, recursive: true);
+    }
+
+    // Folders made by Start, shared by the tests that run in parallel.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> made = new();
 
     /// <summary>How the host is started: its arguments and an environment kept apart from the player's settings.</summary>
     public static ProcessStartInfo Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
@@ -53,7 +70,9 @@ public static class DesktopRun
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(HostDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["CORDURA_CONFIG_DIR"] = Path.Combine(Path.GetTempPath(), "cordura-smoke-" + Guid.NewGuid().ToString("N"));
+        var settings = Path.Combine(Path.GetTempPath(), "cordura-smoke-" + Guid.NewGuid().ToString("N"));
+        made[settings] = true;
+        psi.Environment["CORDURA_CONFIG_DIR"] = settings;
         foreach (var (name, value) in environment)
         {
             if (value == null) psi.Environment.Remove(name);

@@ -53,6 +53,8 @@ public sealed class SignalSmokeTests
         finally
         {
             if (!game.HasExited) game.Kill();
+            game.WaitForExit(10_000);
+            DesktopRun.RemoveOwnSettings(psi);
             if (logTarget == "file") File.Delete(log);
         }
     }
