@@ -30,10 +30,8 @@ public static class LoadingPanel
         bar.HandleColor = Color.Clear;
         bar.DisabledTint = Color.White;
 
-        var percent = UiBuilder.Label(panel, "Porcentaje", "0%", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(300, 50), 34,
-            color: MenuStyle.Ink);
-        percent.Typeface = MenuStyle.BodyFace;
-        percent.ShadowColor = MenuStyle.Shadow;
+        var percent = MenuStyle.Text(panel, "Porcentaje", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(300, 50), 34, MenuStyle.Ink);
+        percent.Value = "0%";
         // Off until a load shows it.
         panel.SetActive(false);
         return new LoadingPanelParts(panel, bar, percent);

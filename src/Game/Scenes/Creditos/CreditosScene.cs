@@ -33,9 +33,7 @@ public static class CreditosScene
         var heading = MenuStyle.Label(canvas, "Titulo", "creditos.titulo", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(900, 110), 96,
             MenuStyle.Title);
         heading.Typeface = MenuStyle.TitleFace;
-        var lines = UiBuilder.Label(canvas, "Lineas", "", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(960, 440), 30, color: MenuStyle.Ink);
-        lines.Typeface = MenuStyle.BodyFace;
-        lines.ShadowColor = MenuStyle.Shadow;
+        var lines = MenuStyle.Text(canvas, "Lineas", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(960, 440), 30, MenuStyle.Ink);
         var reveal = lines.Owner.Add(new TypedReveal { text = lines, charactersPerSecond = 30 });
         lines.Owner.Add(new LocalizedLabel { Entry = MenuStyle.Entry("creditos.texto"), Write = reveal.Show });
 
