@@ -41,6 +41,8 @@ internal sealed record Escena1Flow(
         pause.OnClick.Bind(pausePanel.Opener, nameof(ControladorBoton.ActivarPanel));
         pausePanel.ToMenu!.OnClick.AddListener(() => scene.World.Scenes.Load(MenuScene.Name));
         pausePanel.Quit!.OnClick.Bind(flow.Add(new ExitButton()), nameof(ExitButton.ExitGame));
+        // The end panel has its own way back to the menu; a pause over it would only lead to the same place.
+        story.EndPanel.Add(new HideWhileShown { target = pause.Owner });
 
         var playAgain = flow.Add(new MenuManager { loadingPanel = loading.Panel, loadingSlider = loading.Bar, loadingText = loading.Percent });
         var again = MenuStyle.Button(story.EndPanel, "Jugar de nuevo", "fin.otra", new Vector2(0.5f, 0.5f), new Vector2(-400, -40),
@@ -75,4 +77,14 @@ internal sealed class HoldTimeWhileShown : Behaviour
     protected override void OnSwitchedOff() => Time.Held = false;
 
     protected override void OnDestroyed() => Time.Held = false;
+}
+
+/// <summary>While its object is on, the target object is off; it comes back when the object goes off again.</summary>
+internal sealed class HideWhileShown : Behaviour
+{
+    public SceneObject? target;
+
+    protected override void OnSwitchedOn() => target?.SetActive(false);
+
+    protected override void OnSwitchedOff() => target?.SetActive(true);
 }

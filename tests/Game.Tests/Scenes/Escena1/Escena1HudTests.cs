@@ -30,6 +30,22 @@ public class Escena1HudTests
         Assert.False(notice.ActiveInHierarchy, "the notice stays after coming out");
     }
 
+    [Fact]
+    public void The_pause_button_gives_way_to_the_end_panel_and_comes_back_when_it_goes()
+    {
+        var f = new Escena1Fixture(1f / 30f, withEnemy: false, withStory: false);
+        var pause = f.Parts.Flow.Pause.Owner;
+        var end = f.Parts.Story.Ui.EndPanel;
+        f.Game.Step(0.5f);
+        Assert.True(pause.ActiveInHierarchy);
+        end.SetActive(true);
+        f.Game.Frame();
+        Assert.False(pause.ActiveInHierarchy, "the pause still shows over the end panel");
+        end.SetActive(false);
+        f.Game.Frame();
+        Assert.True(pause.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0.8f, true)]
     [InlineData(4f, false)]
