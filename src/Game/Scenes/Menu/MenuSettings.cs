@@ -22,16 +22,20 @@ public sealed record MenuSettingsParts(
     BotonSONIDO VolumeControl,
     AjusteSensibilidad SensitivityControl,
     AjustesManager FrameCapControl,
+    IReadOnlyList<Button> Quality,
+    AjusteCalidad QualityControl,
     Button? ToMenu,
     Button? Quit);
 
 /// <summary>
-/// The settings panel, on the title and as escena1's pause: language, volume, look sensitivity and the
-/// frame-rate cap. Its components sit on <c>holder</c>, which stays on, so the language
+/// The settings panel, on the title and as escena1's pause: language, volume, look sensitivity, the
+/// frame-rate cap and the quality level (for this run). Its components sit on <c>holder</c>, which stays on, so the language
 /// and the sensitivity are restored when the scene starts, not when the panel is first opened.
 /// </summary>
 public static class MenuSettings
 {
+    private static readonly string[] QualityKeys = { "calidad.baja", "calidad.media", "calidad.alta" };
+
     /// <param name="scene">The scene.</param>
     /// <param name="canvas">Where the panel goes.</param>
     /// <param name="holder">An object that is on from the scene's start.</param>
@@ -43,7 +47,7 @@ public static class MenuSettings
         AudioSource? music, TouchLook? look, bool inGame = false)
     {
         var panel = MenuStyle.Panel(canvas, inGame ? "Panel pausa" : "Panel ajustes", inGame ? "pausa.titulo" : "ajustes.titulo",
-            new Vector2(640, inGame ? 590 : 530));
+            new Vector2(640, inGame ? 650 : 590));
         var top = new Vector2(0.5f, 1);
         MenuStyle.Label(panel, "Idioma titulo", "ajustes.idioma", top, new Vector2(0, -100), new Vector2(540, 34), 26, MenuStyle.Dim,
             TextAlignment.Left);
@@ -63,6 +67,12 @@ public static class MenuSettings
         MenuStyle.Caption(toggleText, "ajustes.fps");
         toggle.CheckColor = MenuStyle.Edge;
 
+        MenuStyle.Label(panel, "Calidad titulo", "ajustes.calidad", top, new Vector2(-195, -420), new Vector2(150, 34), 26, MenuStyle.Dim,
+            TextAlignment.Left);
+        var quality = QualityKeys.Select((key, i) => MenuStyle.Button(panel, "Calidad " + i, key, top, new Vector2(-55 + 130 * i, -420), new Vector2(120, 44), 24,
+                TextAlignment.Center))
+            .ToList();
+
         var close = MenuStyle.Button(panel, inGame ? "Continuar" : "Cerrar ajustes", inGame ? "pausa.continuar" : "boton.cerrar",
             new Vector2(0.5f, 0), new Vector2(inGame ? -160 : 0, inGame ? 96 : 30), new Vector2(260, 54), 28, TextAlignment.Center);
         Button? toMenu = null, quit = null;
@@ -80,11 +90,16 @@ public static class MenuSettings
         var sensitivityControl = holder.Add(new AjusteSensibilidad { barraSensibilidad = sensitivity, touchLookScript = look });
         sensitivity.OnValueChanged.Bind(sensitivityControl, nameof(AjusteSensibilidad.OnSensibilidadChanged));
         var frameCap = holder.Add(new AjustesManager { fpsToggle = toggle });
+        var qualityControl = holder.Add(new AjusteCalidad
+        {
+            botones = quality.Select(b => (Button?)b).ToList(), colorActual = MenuStyle.Title, colorNormal = MenuStyle.Ink,
+        });
+        for (int i = 0; i < quality.Count; i++) quality[i].OnClick.Bind(qualityControl, nameof(AjusteCalidad.CambiarCalidad), i);
         var opener = holder.Add(new ControladorBoton { panelAActivar = panel, panelADesactivar = panel, audioSourceEscenario = music });
         close.OnClick.Bind(opener, nameof(ControladorBoton.DesactivarPanel));
 
         panel.SetActive(false);
         return new MenuSettingsParts(panel, opener, close, en, es, pt, volume, sensitivity, toggle, language, volumeControl, sensitivityControl,
-            frameCap, toMenu, quit);
+            frameCap, quality, qualityControl, toMenu, quit);
     }
 }
