@@ -39,7 +39,7 @@ public class AjusteCalidad : Behaviour
         int current = marked = Game.Rendering.Quality.CurrentIndex;
         for (int i = 0; i < botones.Count; i++)
         {
-            var text = botones[i]?.Owner.GetInChildren<Text>();
+            var text = botones[i]?.Owner.GetInChildren<Text>(includeInactive: true);
             if (text != null) text.Color = i == current ? colorActual : colorNormal;
         }
     }

@@ -25,6 +25,7 @@ public class QualityChoiceTests
 
             var control = host.World.FindComponent<AjusteCalidad>()!;
             Assert.Equal(quality.Levels.Count, control.botones.Count);
+            Assert.Equal(control.colorActual, control.botones[0]!.Owner.GetInChildren<Text>(true)!.Color);
             Assert.True(host.World.Store.SaveAndReport());
             string file = Path.Combine(folder, KeyValueStore.FileName);
             string before = File.ReadAllText(file);
@@ -39,8 +40,8 @@ public class QualityChoiceTests
             host.StepFrames(2);
             Assert.Equal("Medium", quality.Current.Name);
             // The chosen level shows as chosen.
-            Assert.Equal(control.colorActual, control.botones[1]!.Owner.GetInChildren<Text>()!.Color);
-            Assert.Equal(control.colorNormal, control.botones[0]!.Owner.GetInChildren<Text>()!.Color);
+            Assert.Equal(control.colorActual, control.botones[1]!.Owner.GetInChildren<Text>(true)!.Color);
+            Assert.Equal(control.colorNormal, control.botones[0]!.Owner.GetInChildren<Text>(true)!.Color);
 
             Assert.True(host.World.Store.SaveAndReport());
             Assert.Equal(before, File.ReadAllText(file));
