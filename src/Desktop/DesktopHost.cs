@@ -177,7 +177,8 @@ public static class DesktopHost
         var audio = new DesktopAudio(world);
         world.Audio.Output = audio;
         var clock = new RealTimeSource();
-        var drawer = new WindowDrawer(renderer) { ShowFrameRate = o.ShowFrameRate };
+        var profile = o.Profile ? new FrameProfile() : null;
+        var drawer = new WindowDrawer(renderer) { ShowFrameRate = o.ShowFrameRate, Profile = profile };
         world.Drawer = drawer;
         var ui = drawer.Interface = new UiDrawer(world.Log);
         world.Input.Source = new RaylibInputSource(() => world.Input.MouseLookInUse);
@@ -207,7 +208,13 @@ public static class DesktopHost
                 // Skipped frames are simulated with the fixed step but not drawn; the last frame always is.
                 bool skipped = !last && o.Skip is { } skip && world.Time.UnscaledTime + dt < skip - 1e-6;
                 world.Drawer = skipped ? null : drawer;
+                long started = profile == null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+                double drawnBefore = profile?.DrawingMilliseconds ?? 0;
                 world.RunFrame(dt);
+                // Updates are the frame less its drawing; skipped frames are not drawn frames.
+                if (profile != null && !skipped)
+                    profile.Add(FrameProfile.Part.Updates,
+                        System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds - (profile.DrawingMilliseconds - drawnBefore));
                 if (last || world.QuitRequested) break;
             }
         }
@@ -215,6 +222,7 @@ public static class DesktopHost
         {
             world.Drawer = null;
             world.Audio.Output = null;
+            if (profile != null) Console.WriteLine(profile.Report());
             ShutdownStep("releasing the interface drawing", ui.Dispose);
             ShutdownStep("closing the sound", audio.Dispose);
             ShutdownStep("releasing the scene drawing", renderer.Dispose);

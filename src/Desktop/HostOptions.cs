@@ -16,6 +16,7 @@ public sealed class HostOptions
     public string? Services { get; private set; }
     public int? Quality { get; private set; }
     public bool ShowFrameRate { get; private set; }
+    public bool Profile { get; private set; }
 
     public const string Usage = """
         Cordura — first-person horror.
@@ -36,6 +37,8 @@ public sealed class HostOptions
           --quality N          draw at quality level N for this run (0 Low, the default; 1 Medium; 2 High);
                                not stored, and the menu's own choice still applies when it starts
           --fps                show the frame rate in the top-right corner (F3 shows or hides it)
+          --profile            in a window, print at exit the mean time per drawn frame of the
+                               updates, the scene pass, post-processing, the UI and the swap
           --help               show this text
 
         Each option may be given once. Exit codes: 0 done, 2 bad command line, 3 no window,
@@ -107,6 +110,9 @@ public sealed class HostOptions
                 case "--fps":
                     o.ShowFrameRate = true;
                     break;
+                case "--profile":
+                    o.Profile = true;
+                    break;
                 case "--help":
                     o.Help = true;
                     break;
@@ -114,6 +120,11 @@ public sealed class HostOptions
                     error = $"Unknown option '{a}'.";
                     return null;
             }
+        }
+        if (o.Headless && o.Profile)
+        {
+            error = "--profile times the drawing: it cannot be used with --headless.";
+            return null;
         }
         if (o.Headless && o.Screenshot != null)
         {

@@ -30,8 +30,9 @@ internal sealed class SceneRenderer : IDisposable
     private int frame;
     private bool disposed;
 
-    public void Draw(World world)
+    public void Draw(World world, FrameProfile? profile = null)
     {
+        profile?.Begin();
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         var r = world.Rendering;
         float scale = Math.Clamp(r.Quality.Current.RenderScale, 0.25f, 2f);
@@ -45,8 +46,11 @@ internal sealed class SceneRenderer : IDisposable
         r.CollectInsets(insets);
         foreach (var inset in insets) DrawInset(world, inset, tw, th);
         Raylib.EndTextureMode();
+        profile?.End(FrameProfile.Part.Scene);
 
+        profile?.Begin();
         post.Present(r.ResolvePost(), sw, sh, r.Quality.Current.Bloom);
+        profile?.End(FrameProfile.Part.Post);
     }
 
     // A camera with a viewport of its own draws into its part of the target, over what is there.

@@ -17,14 +17,22 @@ internal sealed class WindowDrawer(SceneRenderer renderer) : IFrameDrawer
     /// <summary>Whether the frame rate is drawn in the top-right corner; F3 flips it.</summary>
     public bool ShowFrameRate { get; set; }
 
+    /// <summary>Times the drawing's parts, when asked for.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public void Draw(World world)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFrameRate = !ShowFrameRate;
         Raylib.BeginDrawing();
-        renderer.Draw(world);
+        renderer.Draw(world, Profile);
+        Profile?.Begin();
         Interface?.Draw(world);
         if (ShowFrameRate) Raylib.DrawFPS(Raylib.GetScreenWidth() - 96, 8);
+        Profile?.End(FrameProfile.Part.Interface);
+        Profile?.Begin();
         Raylib.EndDrawing();
+        Profile?.End(FrameProfile.Part.Swap, waitForGl: false);
+        Profile?.FrameDrawn();
         if (ScreenshotPath != null)
         {
             ScreenshotSaved = Screenshot.Save(ScreenshotPath, world.Log);

@@ -33,6 +33,9 @@ public sealed class HostOptionsTests : IDisposable
         { ["--screenshot", "foto.png", "--headless"], "cannot be used with --headless" },
         { ["--headless", "--screenshot", "foto.png"], "cannot be used with --headless" },
         { ["--fullscreen"], "Unknown option '--fullscreen'" },
+        { ["--profile", "--frames", "10"], null },
+        { ["--headless", "--profile"], "--profile times the drawing" },
+        { ["--profile", "--profile"], "--profile is given more than once" },
     };
 
     [Theory]
