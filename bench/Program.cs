@@ -3,5 +3,10 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench -- --filter '*FrameLoop*'
 // The benchmarks run inside this process: the project file is named Bench.csproj, not after the
 // assembly, so the generated out-of-process project would not find it.
+if (args.Contains("--cold-load"))
+{
+    Cordura.Bench.Escena1ColdLoad.Run(window: args.Contains("--window"));
+    return;
+}
 var runArgs = args.Contains("--inProcess") || args.Contains("-i") ? args : [.. args, "--inProcess"];
 BenchmarkSwitcher.FromAssembly(typeof(Cordura.Bench.FrameLoopBenchmark).Assembly).Run(runArgs);
