@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench -- --filter '*FrameLoop*'
+// dotnet run -c Release --project bench -- --frame-ratio [--level N]   (needs a display)
+if (args.Contains("--frame-ratio")) return Cordura.Bench.FrameRatio.Run(args);
 // The benchmarks run inside this process: the project file is named Bench.csproj, not after the
 // assembly, so the generated out-of-process project would not find it.
 if (args.Contains("--cold-load"))
@@ -10,3 +12,4 @@ if (args.Contains("--cold-load"))
 }
 var runArgs = args.Contains("--inProcess") || args.Contains("-i") ? args : [.. args, "--inProcess"];
 BenchmarkSwitcher.FromAssembly(typeof(Cordura.Bench.FrameLoopBenchmark).Assembly).Run(runArgs);
+return 0;
