@@ -16,7 +16,7 @@ namespace Cordura.Bench;
 /// </summary>
 public static class Escena1ColdLoad
 {
-    public static void Run(bool window)
+    public static int Run(bool window)
     {
         var total = Stopwatch.StartNew();
         SceneRenderer? renderer = null;
@@ -51,6 +51,7 @@ public static class Escena1ColdLoad
             renderer.Dispose();
             Raylib.CloseWindow();
         }
+        return 0;
     }
 
     private static void Load(World world, string what)
