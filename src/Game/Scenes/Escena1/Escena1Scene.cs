@@ -70,8 +70,8 @@ public static class Escena1Scene
         });
         controls.Respawn.OnClick.Bind(respawn, nameof(BotonReaparecer.Reaparecer));
         ControlKeys.Register(scene, controls.KeyTable);
-        Escena1Hud.Build(scene, controls, player, pistol);
-        player.Player.Add(new MouseLook { look = player.Look });
+        var mouse = player.Player.Add(new MouseLook { look = player.Look });
+        Escena1Hud.Build(scene, controls, player, pistol, mouse);
         var lives = Escena1Lives.Build(scene, controls.DeathPanel, controls.Respawn);
         var goal = Escena1Goal.Build(scene, level, player, controls, enemy, story);
         // Last: its keys fall back on those the others mapped.
