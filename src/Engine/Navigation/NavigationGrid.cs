@@ -61,6 +61,16 @@ public sealed partial class NavigationGrid
 
     internal int CellCount => heights.Length;
 
+    /// <summary>Whether <paramref name="other"/> holds the same data, bit for bit (settings, heights, open cells, regions and links).</summary>
+    public bool SameAs(NavigationGrid other) =>
+        BitEqual(OriginX, other.OriginX) && BitEqual(OriginZ, other.OriginZ) && Width == other.Width && Depth == other.Depth
+        && BitEqual(CellSize, other.CellSize) && BitEqual(AgentRadius, other.AgentRadius) && BitEqual(MaxClimb, other.MaxClimb)
+        && OpenCells == other.OpenCells && LinksFollowOpenCells == other.LinksFollowOpenCells
+        && heights.AsSpan().SequenceEqual(other.heights) && open.AsSpan().SequenceEqual(other.open)
+        && region.AsSpan().SequenceEqual(other.region) && links.AsSpan().SequenceEqual(other.links);
+
+    private static bool BitEqual(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     internal bool IsOpen(int cell) => open[cell];
 
     internal float HeightOf(int cell) => heights[cell];
