@@ -55,6 +55,9 @@ internal sealed class Escena1Controls
     public Text AmmoText = null!;
     public SceneObject DeathPanel = null!;
 
+    /// <summary>The texts that tell the player something (bullets left, sanity), which stay when the buttons fade.</summary>
+    public readonly List<Text> Readings = new();
+
     /// <summary>Which key presses which button.</summary>
     public readonly List<(Button Button, Key Key)> KeyTable = new();
 
@@ -96,6 +99,7 @@ internal sealed class Escena1Controls
         c.Restart = c.Keyed(c.Button(c.Canvas, "Boton reiniciar arma", "Reiniciar arma", topRight.Next(CornerButton)), Key.K);
         c.AmmoPanel = UiBuilder.Panel(c.Canvas, "Panel balas", topRight.Next(new Vector2(CornerButton.X, 40)), new Color(0, 0, 0, 0.55f)).Owner;
         c.AmmoText = UiBuilder.FillLabel(c.AmmoPanel, "7 / 0", 24, TextAlignment.Center, LabelColor, 4);
+        c.Readings.Add(c.AmmoText);
 
         // Pick-up buttons, shown near the objects.
         c.Grab = c.Keyed(c.Button(c.Canvas, "Boton agarrar", "Agarrar", PickUps.At(0, 0)), Key.E);

@@ -37,13 +37,17 @@ internal static class Escena1Hud
     }
 
     /// <summary>The fading of the player's buttons during keyboard-and-mouse play alone, for a scene without the pick-ups.</summary>
-    public static HudNotices Fading(Scene scene, Escena1Controls c, MouseLook mouse) =>
-        scene.Create("Avisos").Add(new HudNotices
+    public static HudNotices Fading(Scene scene, Escena1Controls c, MouseLook mouse)
+    {
+        // The readings stay readable while the buttons round them fade.
+        foreach (var reading in c.Readings) reading.Owner.Add(new CanvasGroup { IgnoreParentGroups = true });
+        return scene.Create("Avisos").Add(new HudNotices
         {
             controls = [c.Canvas.Add(new CanvasGroup()), c.FixedCanvas.Add(new CanvasGroup())],
             keys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, .. c.KeyTable.Select(e => e.Key)],
             mouse = mouse,
         });
+    }
 
     private static SceneObject Notice(SceneObject canvas, string name, string key, string text, Vector2 at)
     {

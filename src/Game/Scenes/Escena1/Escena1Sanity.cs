@@ -24,7 +24,8 @@ internal static class Escena1Sanity
     /// The meter, with its button and then its panel down <paramref name="column"/> on <paramref name="canvas"/>,
     /// pulsing the player's flashlight; <paramref name="lamps"/> die at the scare.
     /// </summary>
-    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, UiStack column, SceneObject[] lamps, DificultadData data)
+    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, UiStack column, SceneObject[] lamps, DificultadData data,
+        List<Text>? readings = null)
     {
         // M on the keyboard presses it.
         var toggle = Escena1Controls.Captioned(UiBuilder.Button(canvas, "BotonCordura", "Cordura", column.Next(new Vector2(80, 48)), 14, ButtonTint, Label));
@@ -38,6 +39,7 @@ internal static class Escena1Sanity
         textRect.SizeDelta = new Vector2(-60, -8);
         textRect.AnchoredPosition = new Vector2(-26, 0);
         var label = text.Add(new Text { Value = "C: 100%", FontSize = 28, Bold = true, Color = CorduraMenuScript.Verde });
+        readings?.Add(label);
         var close = UiBuilder.Button(panel, "CerrarCordura", "X", UiPlace.At(UiAnchor.Right, new Vector2(-4, 0), new Vector2(48, 48)), 20, ButtonTint, Label);
 
         // On the meter's own object, which stays on: a death switches the player off, and the

@@ -58,7 +58,7 @@ public static class Escena1Scene
         Escena1Items.Note(scene, level.NoteAt, controls);
 
         var enemy = Escena1Enemy.Build(scene, level, player, controls, data);
-        var sanity = Escena1Sanity.Build(scene, player, controls.Canvas, controls.TopLeft, level.Building.Lamps, data);
+        var sanity = Escena1Sanity.Build(scene, player, controls.Canvas, controls.TopLeft, level.Building.Lamps, data, controls.Readings);
         var story = Escena1Story.Build(scene, level, player, controls, enemy, sanity);
 
         // The respawn undoes exactly what the kill did.

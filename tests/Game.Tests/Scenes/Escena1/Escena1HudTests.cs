@@ -59,6 +59,19 @@ public class Escena1HudTests
         Assert.Equal(shown, n.pistolHighlight!.ActiveInHierarchy);
     }
 
+    // The opacity an element is drawn with: groups multiply down the tree, up to one that ignores those above it.
+    private static float DrawnAlpha(Cordura.Engine.Core.SceneObject o)
+    {
+        float a = 1;
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                a *= group.Alpha;
+                if (group.IgnoreParentGroups) break;
+            }
+        return a;
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(30)]
@@ -73,6 +86,12 @@ public class Escena1HudTests
         g.Host.Input.Tap(Key.W);
         g.Step(1f);
         Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
+        Assert.Equal(n.fadedAlpha, DrawnAlpha(f.Parts.Controls.Jump.Owner), 3);
+        // The readings stay as they are: sanity and the bullets left (shown as with the pistol in hand).
+        f.Parts.Controls.AmmoPanel.SetActive(true);
+        Assert.Equal(2, f.Parts.Controls.Readings.Count);
+        Assert.All(f.Parts.Controls.Readings, t => Assert.Equal(1f, DrawnAlpha(t.Owner)));
+        f.Parts.Controls.AmmoPanel.SetActive(false);
         g.Host.Input.TouchDown(0, 900, 300);
         g.Frame();
         g.Host.Input.TouchUp(0);
