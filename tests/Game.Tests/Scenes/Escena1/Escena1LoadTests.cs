@@ -50,7 +50,7 @@ public class Escena1LoadTests
         held.Frame();
         direct.Frame();
         Assert.True(held.World.Navigation.Mesh!.SameAs(direct.World.Navigation.Mesh!), "bit for bit the mesh built on the main thread");
-        Assert.True(held.World.Navigation.Mesh.SameAs(held.World.Navigation.BuildAfresh()!), "and a mesh built afresh");
+        Assert.True(held.World.Navigation.Mesh!.SameAs(held.World.Navigation.BuildAfresh()!), "and a mesh built afresh");
 
         // The patrol and the player's settling on the floor go frame for frame the same.
         var start = Enemy(held).Transform.Position;
