@@ -9,6 +9,8 @@ namespace Cordura.Engine.Navigation;
 /// from the colliders under <see cref="WalkableSurface"/> markers cut by those under
 /// <see cref="NavigationObstacle"/> markers (rebuilt when a marker is switched on or off, or on
 /// <see cref="Rebuild"/>), and the agents, which plan and walk after the behaviours' per-frame updates.
+/// Where scenes prepare off the main thread (<see cref="SceneList.PrepareOffMainThread"/>), the mesh of
+/// a scene that comes in is built on a worker and the scene's first frame waits for it.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
@@ -56,11 +58,25 @@ public sealed class NavigationWorld : IWorldSystem
         if (sceneReady) dirty = true;
     }
 
-    /// <summary>Builds the mesh again from the markers switched on now.</summary>
+    /// <summary>
+    /// Builds the mesh again from the markers switched on now. Where only obstacles came or went, only
+    /// the cells near them are worked out again (the same mesh as a full build, in a fraction of the time).
+    /// </summary>
     public void Rebuild()
     {
         var input = CollectInput();
-        Install(input, input.Floors.Length > 0 ? NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings) : null, null);
+        var mesh = input.Floors.Length == 0 ? null
+            : Mesh?.WithObstacles(input.Floors, input.Obstacles, input.Settings) ?? NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings);
+        Install(input, mesh, null);
+    }
+
+    /// <summary>A mesh built from nothing from the markers switched on now, not put in place: what the mesh in place must equal.</summary>
+    public NavigationGrid? BuildAfresh()
+    {
+        bool wasDirty = dirty;
+        var input = CollectInput();
+        dirty = wasDirty;
+        return input.Floors.Length == 0 ? null : NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings);
     }
 
     // What a build reads, copied out of the scene on the main thread: a worker may build from it.

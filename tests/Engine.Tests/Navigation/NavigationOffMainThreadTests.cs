@@ -26,12 +26,7 @@ public class NavigationOffMainThreadTests
     // A floor cut by a wall with one way round, and an agent that heads beyond it at once.
     private static void Level(Scene scene)
     {
-        var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
-        floor.Add<BoxCollider>().Size = new Vector3(20, 1, 20);
-        floor.Add<WalkableSurface>();
-        var wall = scene.Create("Wall").At(new Vector3(0, 1, -3));
-        wall.Add<BoxCollider>().Size = new Vector3(0.2f, 2, 14);
-        wall.Add<NavigationObstacle>();
+        NavigationTests.FloorAndWall(scene);
         var agentObject = scene.Create("Agent").At(new Vector3(-5, 0, 0));
         var agent = agentObject.Add<NavigationAgent>();
         agent.Speed = 4f;

@@ -115,10 +115,11 @@ internal sealed class Escena1Controls
         // The death panel, hidden until the enemy's kill shows it.
         c.DeathPanel = UiBuilder.Panel(c.DeathCanvas, "Panel muerte", UiPlace.Fill(), new Color(0.12f, 0, 0, 0.85f)).Owner;
         c.DeathPanel.Add(new CanvasGroup());
-        Localize(UiBuilder.Label(c.DeathPanel, "Titulo", "Has muerto", UiPlace.At(UiAnchor.Center, new Vector2(0, 80), new Vector2(700, 90)), 64,
+        // Below the story's subtitle line, which may still be typing when the player dies.
+        Localize(UiBuilder.Label(c.DeathPanel, "Titulo", "Has muerto", UiPlace.At(UiAnchor.Center, new Vector2(0, -10), new Vector2(700, 90)), 64,
             color: new Color(0.85f, 0.1f, 0.08f)), "Titulo muerte");
-        c.Respawn = c.Keyed(UiBuilder.Button(c.DeathPanel, "BotonReaparecer", "Reaparecer", UiPlace.At(UiAnchor.Center, new Vector2(0, -40), new Vector2(240, 70)),
-            20, ButtonColor, LabelColor), Key.Enter);
+        c.Respawn = c.Keyed(UiBuilder.Button(c.DeathPanel, "BotonReaparecer", "Reaparecer", UiPlace.At(UiAnchor.Center, new Vector2(0, -120), new Vector2(240, 70)),
+            24, ButtonColor, LabelColor), Key.Enter);
         c.DeathPanel.SetActive(false);
         return c;
     }

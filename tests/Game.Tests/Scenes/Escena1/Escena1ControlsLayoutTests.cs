@@ -70,6 +70,23 @@ public class Escena1ControlsLayoutTests(ITestOutputHelper output)
             Assert.True(MathF.Min(r.Width, r.Height) >= MinSide, $"{name} is {r.Width}x{r.Height}, too small to click comfortably");
     }
 
+    [Fact]
+    public void The_death_panel_keeps_clear_of_the_story_s_lines_which_may_still_be_typing()
+    {
+        var f = new Escena1Fixture(1f / 30f, withEnemy: false);
+        var panel = f.Parts.Controls.DeathPanel;
+        panel.SetActive(true);
+        f.Game.Frame();
+        var all = f.World.Scenes.Active!.AllObjects().ToList();
+        var lines = all.Where(o => o.Name is "Subtitulo" or "Texto dialogo").Select(o => o.Get<RectTransform>()!.ScreenRect).ToList();
+        Assert.Equal(2, lines.Count);
+        var onPanel = new[] { "Titulo", "BotonReaparecer", "Vidas", "Numero vidas", "Estado anuncio" }
+            .Select(n => all.Single(o => o.Name == n && o.Parent == panel)).ToList();
+        foreach (var o in onPanel)
+            foreach (var line in lines)
+                Assert.False(Overlap(o.Get<RectTransform>()!.ScreenRect, line) > 0, $"{o.Name} lies under the story's line at {line}");
+    }
+
     // escena1 a second in, at the given window size; at its busiest the pistol is in hand and both pick-ups and a
     // prompt near the exit are offered at once.
     private static Escena1Fixture Started(int width, int height, bool busiest)

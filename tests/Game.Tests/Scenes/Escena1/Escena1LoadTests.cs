@@ -50,6 +50,7 @@ public class Escena1LoadTests
         held.Frame();
         direct.Frame();
         Assert.True(held.World.Navigation.Mesh!.SameAs(direct.World.Navigation.Mesh!), "bit for bit the mesh built on the main thread");
+        Assert.True(held.World.Navigation.Mesh!.SameAs(held.World.Navigation.BuildAfresh()!), "and a mesh built afresh");
 
         // The patrol and the player's settling on the floor go frame for frame the same.
         var start = Enemy(held).Transform.Position;
@@ -67,5 +68,25 @@ public class Escena1LoadTests
         Assert.Equal(direct.World.FindWithTag("Jugador")!.Transform.Position, held.World.FindWithTag("Jugador")!.Transform.Position);
         Assert.True(Vector3.Distance(start, Enemy(held).Transform.Position) > 5f, "the enemy patrolled");
         Assert.DoesNotContain(held.Capture.Warnings, w => w.Message.Contains("navigation", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(12345)]
+    public void The_mesh_reworked_where_a_barricade_and_the_junk_go_is_bit_for_bit_a_mesh_built_afresh(int seed)
+    {
+        var f = new Escena1Fixture(withStory: false, randomSeed: seed);
+        f.Game.StepFrames(2);
+        var nav = f.World.Navigation;
+        Assert.Single(f.Parts.Goal.Route.BarricadeObjects, b => !b.ActiveSelf);
+        Assert.True(nav.Mesh!.SameAs(nav.BuildAfresh()!), "after the barricade went");
+
+        // The scare puts the junk away: the way into the infirmary opens.
+        f.Parts.Goal.Route.Junk.SetActive(false);
+        f.Game.Frame();
+        Assert.True(nav.Mesh!.IsWalkable(Escena1Route.JunkAt));
+        Assert.True(nav.Mesh.SameAs(nav.BuildAfresh()!), "after the junk went");
     }
 }
