@@ -29,10 +29,22 @@ internal static class BareShaders
         """;
 
     // Lamps come packed four floats at a time: position and 1/reach; axis and kind (0 sun, 1 point,
-    // 2 spot); colour and the share of it the fog scatters; the cone's outer cosine and 1/(inner - outer).
-    public const string SurfaceFragment = """
+    // 2 spot); colour and the share of it the fog scatters; the cone's outer cosine and 1/(inner - outer);
+    // the spill's outer cosine, 1/(inner - that), its strength and the reflector pattern's; the lamp's up
+    // and the tangent of its cone's half angle.
+    /// <summary>
+    /// The lit program; <paramref name="shoulder"/> rolls highlights off toward white instead of clipping them,
+    /// <paramref name="beam"/> gives spots their spill and reflector pattern (left out of the program when no lamp has them).
+    /// </summary>
+    public static string SurfaceFragment(bool shoulder, bool beam) => SurfaceSource
+        .Replace("#define SHOULDER 0", "#define SHOULDER " + (shoulder ? "1" : "0"), StringComparison.Ordinal)
+        .Replace("#define BEAM 0", "#define BEAM " + (beam ? "1" : "0"), StringComparison.Ordinal);
+
+    private const string SurfaceSource = """
         #version 330
         #define LAMPS 8
+        #define SHOULDER 0
+        #define BEAM 0
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
@@ -49,6 +61,8 @@ internal static class BareShaders
         uniform vec4 uLampAxis[LAMPS];
         uniform vec4 uLampColour[LAMPS];
         uniform vec2 uLampCone[LAMPS];
+        uniform vec4 uLampSpill[LAMPS];
+        uniform vec4 uLampUp[LAMPS];
         out vec4 outColour;
 
         float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
@@ -70,6 +84,41 @@ internal static class BareShaders
                 fall *= t * t * (3.0 - 2.0 * t);
             }
             return fall;
+        }
+
+        float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
+
+        // What lamp i gives a surface at p: as the fog sees it, plus the spot's faint spill outside its
+        // cone and, inside it, the pattern of its reflector (a hot middle, a ring near the edge, a dimmer
+        // band within it, a soft mottle fixed to the lamp).
+        float lit(int i, vec3 p, out vec3 toLamp)
+        {
+            vec4 axis = uLampAxis[i];
+            if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
+            vec3 d = uLampPos[i].xyz - p;
+            float len = length(d);
+            toLamp = d / max(len, 1e-4);
+            float x = min(len * uLampPos[i].w, 1.0);
+            float x2 = x * x;
+            float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
+            if (axis.w < 1.5) return fall;
+            float c = dot(-toLamp, axis.xyz);
+            float core = hermite((c - uLampCone[i].x) * uLampCone[i].y);
+        #if BEAM
+            vec4 sp = uLampSpill[i];
+            if (sp.z > 0.0) core += (1.0 - core) * sp.z * hermite((c - sp.x) * sp.y);
+            if (sp.w > 0.0 && c > uLampCone[i].x)
+            {
+                vec3 up = uLampUp[i].xyz;
+                vec3 q = (-toLamp / max(c, 0.05) - axis.xyz) / uLampUp[i].w;
+                float rq = length(q);
+                vec2 at = vec2(dot(q, cross(axis.xyz, up)), dot(q, up));
+                float ring = 0.3 * exp(-220.0 * (rq - 0.74) * (rq - 0.74)) - 0.2 * exp(-70.0 * (rq - 0.52) * (rq - 0.52));
+                float mottle = sin(at.x * 9.0 + 1.6 * sin(at.y * 6.0)) * sin(at.y * 8.0 + 1.4 * at.x);
+                core *= 1.0 + sp.w * (0.5 * exp(-14.0 * rq * rq) + ring + 0.1 * mottle);
+            }
+        #endif
+            return fall * core;
         }
 
         void main()
@@ -96,11 +145,17 @@ internal static class BareShaders
                 for (int i = 0; i < uLampCount; i++)
                 {
                     vec3 l;
-                    float r = reach(i, vWorld, l);
+                    float r = lit(i, vWorld, l);
                     if (r <= 0.0) continue;
-                    float lambert = max(dot(n, l), 0.0);
+                    float lambert = dot(n, l);
+                    if (lambert <= 0.0) continue;
                     float shine = pow(max(dot(n, normalize(l + view)), 0.0), 24.0) * 0.12;
                     colour += uLampColour[i].rgb * (r * lambert) * (albedo.rgb + shine);
+                }
+                if (SHOULDER == 1)
+                {
+                    float top = max(max(colour.r, colour.g), colour.b);
+                    if (top > 0.7) colour *= (0.7 + 0.3 * (1.0 - exp((0.7 - top) / 0.3))) / top;
                 }
             }
             colour += uGlow.rgb;
