@@ -9,14 +9,14 @@ namespace Cordura.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
-    private readonly int locCount, locType, locPos, locDir, locColor, locInvRange, locCosOuter, locConeScale;
+    private readonly int locCount, locType, locPos, locDir, locColor, locRange, locCosOuter, locCosInner;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
     private readonly float[] directions = new float[Shaders.MaxLights * 3];
     private readonly float[] colors = new float[Shaders.MaxLights * 3];
-    private readonly float[] invRanges = new float[Shaders.MaxLights];
+    private readonly float[] ranges = new float[Shaders.MaxLights];
     private readonly float[] cosOuter = new float[Shaders.MaxLights];
-    private readonly float[] coneScales = new float[Shaders.MaxLights];
+    private readonly float[] cosInner = new float[Shaders.MaxLights];
     private readonly List<Light> picked = new();
     private readonly Comparison<Light> byNearness;
     private Vector3 sortEye;
@@ -52,9 +52,9 @@ internal sealed class LitShader : IDisposable
         locPos = L("lightPos");
         locDir = L("lightDir");
         locColor = L("lightColor");
-        locInvRange = L("lightInvRange");
+        locRange = L("lightRange");
         locCosOuter = L("lightCosOuter");
-        locConeScale = L("lightConeScale");
+        locCosInner = L("lightCosInner");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         unsafe
@@ -102,20 +102,19 @@ internal sealed class LitShader : IDisposable
             positions[i * 3] = p.X; positions[i * 3 + 1] = p.Y; positions[i * 3 + 2] = p.Z;
             directions[i * 3] = d.X; directions[i * 3 + 1] = d.Y; directions[i * 3 + 2] = d.Z;
             colors[i * 3] = c.X; colors[i * 3 + 1] = c.Y; colors[i * 3 + 2] = c.Z;
-            invRanges[i] = 1f / MathF.Max(0.01f, l.Range);
+            ranges[i] = MathF.Max(0.01f, l.Range);
             float half = Math.Clamp(l.SpotAngle * 0.5f, 0.5f, 89.5f);
             cosOuter[i] = MathF.Cos(half * MathUtil.Deg2Rad);
-            float cosInner = MathF.Cos(half * Math.Clamp(1f - l.SpotSoftness, 0f, 0.999f) * MathUtil.Deg2Rad);
-            coneScales[i] = 1f / MathF.Max(1e-5f, cosInner - cosOuter[i]);
+            cosInner[i] = MathF.Cos(half * Math.Clamp(1f - l.SpotSoftness, 0f, 0.999f) * MathUtil.Deg2Rad);
         }
         Raylib.SetShaderValue(Shader, locCount, n, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, locType, types, ShaderUniformDataType.Int, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locPos, positions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locDir, directions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locColor, colors, ShaderUniformDataType.Vec3, Shaders.MaxLights);
-        Raylib.SetShaderValueV(Shader, locInvRange, invRanges, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locRange, ranges, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosOuter, cosOuter, ShaderUniformDataType.Float, Shaders.MaxLights);
-        Raylib.SetShaderValueV(Shader, locConeScale, coneScales, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locCosInner, cosInner, ShaderUniformDataType.Float, Shaders.MaxLights);
     }
 
     private static readonly Predicate<Light> GivesNoLight = l => !(l.Intensity > 0f);

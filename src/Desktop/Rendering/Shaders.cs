@@ -61,17 +61,16 @@ internal static class Shaders
         uniform vec3 lightPos[MAXL];
         uniform vec3 lightDir[MAXL];
         uniform vec3 lightColor[MAXL];
-        uniform float lightInvRange[MAXL];
+        uniform float lightRange[MAXL];
         uniform float lightCosOuter[MAXL];
-        uniform float lightConeScale[MAXL];
+        uniform float lightCosInner[MAXL];
         out vec4 finalColor;
 
         {{PixelNoise}}
 
-        // Reciprocals come from the processor: the fog's samples call this dozens of times a pixel.
-        float rangeFalloff(float dist, float invRange)
+        float rangeFalloff(float dist, float range)
         {
-            float x = min(dist * invRange, 1.0);
+            float x = clamp(dist / max(range, 1e-4), 0.0, 1.0);
             float a = 1.0 - x * x;
             return a * a / (1.0 + 8.0 * x * x);
         }
@@ -82,12 +81,8 @@ internal static class Shaders
             vec3 d = lightPos[i] - p;
             float dist = length(d);
             L = d / max(dist, 1e-4);
-            float a = rangeFalloff(dist, lightInvRange[i]);
-            if (lightType[i] == 2)
-            {
-                float t = clamp((dot(-L, lightDir[i]) - lightCosOuter[i]) * lightConeScale[i], 0.0, 1.0);
-                a *= t * t * (3.0 - 2.0 * t);
-            }
+            float a = rangeFalloff(dist, lightRange[i]);
+            if (lightType[i] == 2) a *= smoothstep(lightCosOuter[i], lightCosInner[i], dot(-L, lightDir[i]));
             return a;
         }
 
@@ -138,7 +133,7 @@ internal static class Shaders
                     if (lightType[i] == 0) continue;
                     // A light whose reach misses the whole view ray adds no glow: skip its samples.
                     vec3 nearest = viewPos + ray * clamp(dot(lightPos[i] - viewPos, ray) / rayLen2, 0.0, 1.0);
-                    if (distance(nearest, lightPos[i]) * lightInvRange[i] >= 1.0) continue;
+                    if (distance(nearest, lightPos[i]) >= lightRange[i]) continue;
                     // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
                     float k = lightType[i] == 2 ? 1.0 : 0.35;
                     for (int s = 0; s < steps; s++)
