@@ -43,7 +43,7 @@ internal sealed class BareRoom : IDisposable
         background = Space.ToRl(cam.Background);
         look = r.ResolvePost();
 
-        shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(false));
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         material = Raylib.LoadMaterialDefault();

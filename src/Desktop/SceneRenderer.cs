@@ -10,12 +10,20 @@ namespace Cordura.Desktop;
 /// <summary>
 /// Draws the scene through the shown camera: every surface lit per pixel by up to eight lights with
 /// ambient light and exponential fog, particles as camera-facing quads, then bloom and vignette from
-/// the scene's post-processing volume, at the current quality level's resolution.
+/// the scene's post-processing volume, at the current quality level's resolution. Where the level draws
+/// shadows, the nearest shadow-casting spot light first draws the depth it sees into its shadow map.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LitShader lit = new();
+    // Made when a level first draws shadows, so a level without them never pays for them.
+    private LitShader? shadowLit;
+    private ShadowMap? shadowMap;
+    private bool shadowsBroken;
+    private LitShader active;
+    private ShadowMap? frameShadow;
+    private bool depthPass;
     private readonly ParticleDrawer particles = new();
     private readonly PostPass post = new();
     private readonly TextureCache textures = new();
@@ -30,6 +38,8 @@ internal sealed class SceneRenderer : IDisposable
     private int frame;
     private bool disposed;
 
+    public SceneRenderer() => active = lit;
+
     public void Draw(World world, FrameProfile? profile = null)
     {
         profile?.Begin();
@@ -39,6 +49,8 @@ internal sealed class SceneRenderer : IDisposable
         post.Prepare((int)(sw * scale), (int)(sh * scale));
 
         var cam = r.ShownCamera;
+        frameShadow = cam != null ? DrawShadowMap(world, cam.Transform.Position, r.Quality.Current.ShadowMapSize) : null;
+        active = frameShadow != null ? shadowLit! : lit;
         Raylib.BeginTextureMode(post.Scene);
         Raylib.ClearBackground(Space.ToRl(cam?.Background ?? Cordura.Engine.Core.Color.Black));
         int tw = post.Scene.Texture.Width, th = post.Scene.Texture.Height;
@@ -94,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         Rlgl.DisableBackfaceCulling();
-        lit.SetFrame(eye, r);
+        active.SetFrame(eye, r, frameShadow);
         customInUse.Clear();
         r.CollectRenderers(frameRenderers);
         // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
@@ -128,6 +140,34 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         if (++frame % 600 == 0) meshes.Forget(customInUse);
+    }
+
+    // The depth the nearest shadow-casting spot sees, from what it can see; null when there is none to draw.
+    private ShadowMap? DrawShadowMap(World world, Vector3 eye, int size)
+    {
+        if (shadowsBroken) return null;
+        var light = world.Rendering.ShadowCaster(eye);
+        if (light == null) return null;
+        shadowLit ??= new LitShader(shadows: true);
+        shadowMap ??= new ShadowMap();
+        string? problem = shadowLit.DrawsShadows ? null : "the shadowed lit program did not compile";
+        if (problem != null || !shadowMap.Prepare(size, out problem))
+        {
+            shadowsBroken = true;
+            world.Log.Warning($"Shadows are off for this run: {problem}.");
+            return null;
+        }
+        shadowMap.Begin(light);
+        world.Rendering.CollectRenderers(frameRenderers);
+        depthPass = true;
+        foreach (var mr in frameRenderers)
+        {
+            if (!light.CastsShadowOf(mr) || !shadowMap.Cone.MaySee(mr.Transform.Position, BoundingRadius(mr))) continue;
+            TryDraw(world, mr);
+        }
+        depthPass = false;
+        shadowMap.End();
+        return shadowMap;
     }
 
     private void TryDraw(World world, MeshRenderer mr)
@@ -191,10 +231,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Draw(MeshRenderer mr, Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
     {
-        lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
+        if (depthPass)
+        {
+            Raylib.DrawMesh(mesh, shadowMap!.Material, Space.ToRaylib(localToWorld));
+            return;
+        }
+        active.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
         bool blend = IsSeeThrough(m);
         if (blend) Raylib.BeginBlendMode(BlendMode.Alpha);
-        Raylib.DrawMesh(mesh, lit.Material, Space.ToRaylib(localToWorld));
+        Raylib.DrawMesh(mesh, active.Material, Space.ToRaylib(localToWorld));
         if (blend) Raylib.EndBlendMode();
     }
 
@@ -213,6 +258,8 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
         particles.Dispose();
         lit.Dispose();
+        shadowLit?.Dispose();
+        shadowMap?.Dispose();
         meshes.Dispose();
     }
 }
