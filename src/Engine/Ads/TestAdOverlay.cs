@@ -2,6 +2,7 @@ using System.Numerics;
 using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
 using Cordura.Engine.Platform;
 using Cordura.Engine.UI;
 
@@ -17,8 +18,11 @@ public sealed class TestAdOverlay : Behaviour
     /// <summary>Drawn above any canvas a scene makes.</summary>
     public const int SortOrder = 30000;
 
+    /// <summary>The string table of its texts, which the game ships.</summary>
+    public const string Texts = "Adverts";
+
     /// <summary>The marking every test advert carries.</summary>
-    public const string Title = "Zelto Ads — anuncio de prueba";
+    public static readonly LocalizedText Title = new(Texts, "anuncio.titulo");
 
     private LocalTestAdNetwork.OverlayEvents? events;
     private float seconds;
@@ -26,6 +30,7 @@ public sealed class TestAdOverlay : Behaviour
     private int shownCount = -1;
     private bool ended;
     private float? mutedFrom;
+    private LocalizedLabel? countdownLabel;
 
     /// <summary>The unit whose advert this is.</summary>
     public string UnitId { get; private set; } = "";
@@ -76,20 +81,26 @@ public sealed class TestAdOverlay : Behaviour
         card.Add(new Image { Color = new Color(0.12f, 0.42f, 0.52f) });
         AdvertButton = card.Add(new Button { PressedTint = new Color(0.9f, 0.9f, 0.9f) });
         AdvertButton.OnClick.AddListener(() => events?.Clicked());
-        UiBuilder.Label(card, "Titulo", Title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(800, 60), 42);
-        UiBuilder.Label(card, "Texto", "Un anuncio de prueba servido por el propio juego: no se usa ninguna red de anuncios.",
-            centre, new Vector2(0, 0), new Vector2(760, 90), 28, color: new Color(0.92f, 0.95f, 0.95f));
+        Localize(UiBuilder.Label(card, "Titulo", "", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(800, 60), 42), Title);
+        Localize(UiBuilder.Label(card, "Texto", "", centre, new Vector2(0, 0), new Vector2(760, 90), 28, color: new Color(0.92f, 0.95f, 0.95f)),
+            new LocalizedText(Texts, "anuncio.texto"));
         UiBuilder.Label(card, "Unidad", UnitId, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(760, 36), 22,
             color: new Color(0.75f, 0.85f, 0.88f));
 
         Countdown = UiBuilder.Label(root, "Cuenta atras", "", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(520, 44), 30,
             TextAlignment.Right, new Color(1f, 0.9f, 0.55f));
-        SkipButton = UiBuilder.Button(root, "Saltar anuncio", "Saltar anuncio [Esc]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        SkipButton = UiBuilder.Button(root, "Saltar anuncio", "", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        Localize(SkipButton.Owner.GetInChildren<Text>(includeInactive: true)!, new LocalizedText(Texts, "anuncio.saltar"));
         SkipButton.OnClick.AddListener(() => End(AdShowCompletion.Skipped));
-        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "Cerrar [Enter]", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        CloseButton = UiBuilder.Button(root, "Cerrar anuncio", "", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(320, 64), 28);
+        Localize(CloseButton.Owner.GetInChildren<Text>(includeInactive: true)!, new LocalizedText(Texts, "anuncio.cerrar"));
         CloseButton.OnClick.AddListener(() => End(AdShowCompletion.Completed));
+        countdownLabel = Countdown.Owner.Add(new LocalizedLabel { Target = Countdown });
         Refresh();
     }
+
+    // The text follows the selected language, as every text of the game does.
+    private static void Localize(Text text, LocalizedText entry) => text.Owner.Add(new LocalizedLabel { Entry = entry, Target = text });
 
     /// <inheritdoc/>
     protected internal override void OnFrame()
@@ -110,7 +121,8 @@ public sealed class TestAdOverlay : Behaviour
         int left = SecondsLeft;
         if (left == shownCount) return;
         shownCount = left;
-        Countdown.Value = over ? "Anuncio terminado" : $"El anuncio termina en {left} s";
+        if (over) countdownLabel!.Show(new LocalizedText(Texts, "anuncio.terminado"));
+        else countdownLabel!.Show(new LocalizedText(Texts, "anuncio.cuenta"), left);
     }
 
     private void End(AdShowCompletion state)

@@ -54,7 +54,8 @@ public sealed class SceneList
     /// <summary>
     /// Whether a background load runs its scene's preparation on a worker thread while frames go on
     /// (the desktop), or on the main thread at the end of the load's first frame (headless runs and
-    /// tests, so they step the same way every time).
+    /// tests, so they step the same way every time). With it, a scene's systems may also finish its
+    /// set-up off the main thread (the navigation mesh): its first frame waits for them.
     /// </summary>
     public bool PrepareOffMainThread { get; set; }
 
@@ -87,7 +88,7 @@ public sealed class SceneList
         var op = new SceneLoadOperation(index, entry) { Origin = Active };
         loading.Add(op);
         if (entry.Prepare == null) op.Prepared = true;
-        else if (PrepareOffMainThread) op.Preparation = Task.Run(() => entry.Prepare(op.Work));
+        else if (PrepareOffMainThread) op.Preparation = world.RunOffMainThread(() => entry.Prepare(op.Work));
         return op;
     }
 
@@ -206,4 +207,34 @@ public sealed class SceneList
     }
 
     internal void RaiseLoaded(Scene scene) => Loaded?.Invoke(scene);
+
+    private readonly List<(Task Work, Action Install)> startHolds = new();
+
+    /// <summary>
+    /// Keeps the scene in play from its first frame until <paramref name="work"/> (started off the main
+    /// thread when the scene came in) is done; <paramref name="install"/> then runs on the main thread,
+    /// before that frame. Dropped if the scene goes first.
+    /// </summary>
+    internal void HoldFirstFrame(Task work, Action install) => startHolds.Add((work, install));
+
+    /// <summary>Whether the scene in play is still held; installs, in order, what finished.</summary>
+    internal bool FirstFrameHeld()
+    {
+        while (startHolds.Count > 0 && startHolds[0].Work.IsCompleted)
+        {
+            var install = startHolds[0].Install;
+            startHolds.RemoveAt(0);
+            try
+            {
+                install();
+            }
+            catch (Exception ex)
+            {
+                world.Log.Error($"Setting up scene '{ActiveName}' failed: {ex}");
+            }
+        }
+        return startHolds.Count > 0;
+    }
+
+    internal void DropHolds() => startHolds.Clear();
 }

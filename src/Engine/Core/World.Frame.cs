@@ -32,12 +32,16 @@ public sealed partial class World
     /// 6. the after-update pass, behaviours then systems;
     /// 7. drawing (nothing when headless);
     /// 8. end of frame: destruction, then background loads and scene changes, then the systems.
+    /// A scene that came in with set-up still running off the main thread (its navigation mesh) has no
+    /// frame until that is done and installed: those calls return at once, with no time passing and
+    /// nothing drawn, so the last frame shown (the full loading bar) stays up.
     /// </summary>
     public void RunFrame(float unscaledDelta)
     {
+        MainThread.ClaimMainThread();
+        if (Scenes.FirstFrameHeld()) return;
         Time.BeginFrame(unscaledDelta);
 
-        MainThread.ClaimMainThread();
         MainThread.Drain();
         RunSystems(FramePhase.Input, "input", static s => s.OnInput());
 

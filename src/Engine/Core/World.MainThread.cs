@@ -20,6 +20,12 @@ public sealed partial class World
     /// <summary>As <see cref="Post(Action)"/>, but the work is dropped if <paramref name="owner"/> is destroyed before it runs.</summary>
     public void Post(Action action, Behaviour? owner) => MainThread.Post(action, owner);
 
+    /// <summary>
+    /// Starts pure-data work (no live object touched) off the main thread: a scene's preparation, its
+    /// navigation mesh. A thread-pool task by default; tests put a queue they run by hand.
+    /// </summary>
+    public Func<Action, Task> RunOffMainThread { get; set; } = static work => Task.Run(work);
+
     /// <summary>True on the thread that runs this world's frames.</summary>
     public bool IsMainThread => MainThread.IsMainThread;
 }

@@ -6,6 +6,7 @@ public sealed partial class World
     internal void ReplaceScene(int buildIndex, SceneEntry entry)
     {
         var old = Scenes.Active;
+        Scenes.DropHolds();
         if (old != null)
         {
             RunAllSystems("scene unloading", x => x.OnSceneUnloading(old));

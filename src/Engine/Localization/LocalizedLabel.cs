@@ -12,6 +12,9 @@ public sealed class LocalizedLabel : Behaviour
 {
     private LocalizedText entry;
     private string format = "{0}";
+    private object?[] arguments = [];
+    // Cleared: shows nothing and asks for nothing until an entry is shown again.
+    private bool cleared;
     // A copy asks for its own text and listens for itself.
     [NotCloned] private LocalizedStringRequest? request;
     [NotCloned] private Locale? shownLocale;
@@ -24,8 +27,9 @@ public sealed class LocalizedLabel : Behaviour
         get => entry;
         set
         {
-            if (entry == value) return;
+            if (entry == value && !cleared) return;
             entry = value;
+            cleared = false;
             if (IsActiveAndEnabled) Refresh();
         }
     }
@@ -43,6 +47,28 @@ public sealed class LocalizedLabel : Behaviour
         set => format = string.IsNullOrEmpty(value) ? "{0}" : value;
     }
 
+    /// <summary>Values for "{0}", "{1}"… in the delivered text itself (a name, a count, an error's message), applied before <see cref="Format"/>.</summary>
+    public IReadOnlyList<object?> Arguments => arguments;
+
+    /// <summary>Shows <paramref name="text"/>, its "{0}", "{1}"… standing for <paramref name="args"/>, from a later frame on and in every language chosen after.</summary>
+    public void Show(LocalizedText text, params object?[] args)
+    {
+        entry = text;
+        arguments = args;
+        cleared = false;
+        // Off, it asks when switched on again.
+        request = null;
+        if (IsActiveAndEnabled) Refresh();
+    }
+
+    /// <summary>Empties the text at once and stops following the language until the next <see cref="Show"/>.</summary>
+    public void Clear()
+    {
+        cleared = true;
+        request = null;
+        Put("");
+    }
+
     /// <summary>Whether a text has been asked for and has not arrived yet.</summary>
     public bool IsWaiting => request is { IsDone: false };
 
@@ -54,7 +80,8 @@ public sealed class LocalizedLabel : Behaviour
             Game.Localization.LocaleChanged += OnLocaleChanged;
             subscribed = true;
         }
-        if (shownLocale != Game.Localization.SelectedLocale || shownEntry != entry || request == null) Refresh();
+        // A label with no entry at all is a message line that waits for its first Show.
+        if (!cleared && entry != default && (shownLocale != Game.Localization.SelectedLocale || shownEntry != entry || request == null)) Refresh();
     }
 
     /// <inheritdoc/>
@@ -70,33 +97,56 @@ public sealed class LocalizedLabel : Behaviour
         subscribed = false;
     }
 
-    private void OnLocaleChanged(Locale _) => Refresh();
+    private void OnLocaleChanged(Locale _)
+    {
+        if (!cleared && entry != default) Refresh();
+    }
 
     /// <summary>Asks for the entry's text again; the latest request wins.</summary>
     public void Refresh()
     {
         var r = Game.Localization.GetString(entry);
         request = r;
-        r.OnCompleted(Show);
+        r.OnCompleted(Delivered);
     }
 
-    private void Show(LocalizedStringRequest r)
+    private void Delivered(LocalizedStringRequest r)
     {
         if (r != request || IsDestroyed) return;
         shownLocale = r.Locale;
         shownEntry = r.Text;
+        Put(Wrap(Fill(r.Result ?? "", r.Text)));
+    }
+
+    private void Put(string text)
+    {
         if (Write != null)
         {
-            Write(Wrap(r.Result ?? ""));
+            Write(text);
             return;
         }
         var target = Target ?? Owner.Get<Text>();
         if (target == null)
         {
-            Game.Log.Warning($"LocalizedLabel on '{Owner.Name}' has no text to show {r.Text} in.");
+            Game.Log.Warning($"LocalizedLabel on '{Owner.Name}' has no text to show {entry} in.");
             return;
         }
-        target.Value = Wrap(r.Result ?? "");
+        target.Value = text;
+    }
+
+    private string Fill(string text, LocalizedText from)
+    {
+        if (arguments.Length == 0) return text;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, arguments);
+        }
+        catch (FormatException)
+        {
+            // A translation with a broken "{0}" still shows, with its values after it.
+            Game.Log.Warning($"LocalizedLabel on '{Owner.Name}': the text of {from} is not a valid format; showing it with its values after it.");
+            return text + " " + string.Join(" ", arguments);
+        }
     }
 
     private string Wrap(string text)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cordura.Engine.Physics;
 
 namespace Cordura.Engine.Navigation;
 
@@ -13,6 +14,10 @@ public sealed partial class NavigationGrid
     private readonly bool[] open;
     private readonly int[] region;
     private readonly byte[] links;
+    // Kept for a rebuild with other obstacles: which floor cells the obstacles close, which the floor's edge closes, and what it was built from.
+    private readonly bool[] cut;
+    private readonly bool[] nearEdge;
+    private (WorldShape[] Floors, WorldShape[] Obstacles, BuildSettings Settings) source;
 
     /// <summary>The eight neighbour steps; the first four are straight.</summary>
     internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
@@ -33,6 +38,8 @@ public sealed partial class NavigationGrid
         region = new int[width * depth];
         Array.Fill(region, -1);
         links = new byte[width * depth];
+        cut = new bool[width * depth];
+        nearEdge = new bool[width * depth];
     }
 
     /// <summary>The origin x.</summary>
@@ -60,6 +67,17 @@ public sealed partial class NavigationGrid
     public int OpenCells { get; private set; }
 
     internal int CellCount => heights.Length;
+
+    /// <summary>Whether <paramref name="other"/> holds the same data, bit for bit (settings, heights, open cells, regions and links).</summary>
+    public bool SameAs(NavigationGrid other) =>
+        BitEqual(OriginX, other.OriginX) && BitEqual(OriginZ, other.OriginZ) && Width == other.Width && Depth == other.Depth
+        && BitEqual(CellSize, other.CellSize) && BitEqual(AgentRadius, other.AgentRadius) && BitEqual(MaxClimb, other.MaxClimb)
+        && OpenCells == other.OpenCells && LinksFollowOpenCells == other.LinksFollowOpenCells
+        && heights.AsSpan().SequenceEqual(other.heights) && open.AsSpan().SequenceEqual(other.open)
+        && region.AsSpan().SequenceEqual(other.region) && links.AsSpan().SequenceEqual(other.links)
+        && cut.AsSpan().SequenceEqual(other.cut) && nearEdge.AsSpan().SequenceEqual(other.nearEdge);
+
+    private static bool BitEqual(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     internal bool IsOpen(int cell) => open[cell];
 

@@ -9,6 +9,8 @@ namespace Cordura.Engine.Navigation;
 /// from the colliders under <see cref="WalkableSurface"/> markers cut by those under
 /// <see cref="NavigationObstacle"/> markers (rebuilt when a marker is switched on or off, or on
 /// <see cref="Rebuild"/>), and the agents, which plan and walk after the behaviours' per-frame updates.
+/// Where scenes prepare off the main thread (<see cref="SceneList.PrepareOffMainThread"/>), the mesh of
+/// a scene that comes in is built on a worker and the scene's first frame waits for it.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
@@ -56,8 +58,31 @@ public sealed class NavigationWorld : IWorldSystem
         if (sceneReady) dirty = true;
     }
 
-    /// <summary>Builds the mesh again from the markers switched on now.</summary>
+    /// <summary>
+    /// Builds the mesh again from the markers switched on now. Where only obstacles came or went, only
+    /// the cells near them are worked out again (the same mesh as a full build, in a fraction of the time).
+    /// </summary>
     public void Rebuild()
+    {
+        var input = CollectInput();
+        var mesh = input.Floors.Length == 0 ? null
+            : Mesh?.WithObstacles(input.Floors, input.Obstacles, input.Settings) ?? NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings);
+        Install(input, mesh, null);
+    }
+
+    /// <summary>A mesh built from nothing from the markers switched on now, not put in place: what the mesh in place must equal.</summary>
+    public NavigationGrid? BuildAfresh()
+    {
+        bool wasDirty = dirty;
+        var input = CollectInput();
+        dirty = wasDirty;
+        return input.Floors.Length == 0 ? null : NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings);
+    }
+
+    // What a build reads, copied out of the scene on the main thread: a worker may build from it.
+    private readonly record struct BuildInput(WorldShape[] Floors, WorldShape[] Obstacles, NavigationGrid.BuildSettings Settings);
+
+    private BuildInput CollectInput()
     {
         dirty = false;
         floors.Clear();
@@ -65,12 +90,52 @@ public sealed class NavigationWorld : IWorldSystem
         foreach (var f in world.FindComponents<WalkableSurface>()) Collect(f.Owner, floors, "walkable");
         foreach (var o in world.FindComponents<NavigationObstacle>()) Collect(o.Owner, obstacles, "an obstacle");
         float radius = AgentRadius ?? (agents.Count > 0 ? agents.Max(a => a.Radius) : 0.5f);
-        Mesh = NavigationGrid.Build(floors, obstacles, new NavigationGrid.BuildSettings(CellSize, radius, AgentHeight, MaxClimb, MaxSlope));
-        finder = Mesh != null ? new PathFinder(Mesh, previous: finder) : null;
-        if (Mesh != null && Mesh.OpenCells == 0)
-            world.Log.Warning($"The navigation mesh of '{world.Scenes.Active?.Name}' has no walkable cell: obstacles or the agent radius ({radius}) cover every floor.");
+        var settings = new NavigationGrid.BuildSettings(CellSize, radius, AgentHeight, MaxClimb, MaxSlope);
+        return new BuildInput(floors.Select(f => f.Shape).ToArray(), obstacles.Select(o => o.Shape).ToArray(), settings);
+    }
+
+    /// <summary>Puts a built mesh in place; <paramref name="made"/> is its search state if made with it, else one is made (reusing the old one's).</summary>
+    private void Install(BuildInput input, NavigationGrid? mesh, PathFinder? made)
+    {
+        Mesh = mesh;
+        finder = mesh == null ? null : made ?? new PathFinder(mesh, previous: finder);
+        if (mesh != null && mesh.OpenCells == 0)
+            world.Log.Warning($"The navigation mesh of '{world.Scenes.Active?.Name}' has no walkable cell: obstacles or the agent radius ({input.Settings.AgentRadius}) cover every floor.");
         // Paths of the old mesh may cross what changed.
         foreach (var a in agents) a.Replan();
+    }
+
+    /// <summary>
+    /// The build as a scene comes in, on a worker: pure data in (the shapes copied above), pure data
+    /// out; the scene's first frame waits for it, so agents plan on the mesh from their first frame.
+    /// </summary>
+    private void RebuildOffMainThread()
+    {
+        var input = CollectInput();
+        if (input.Floors.Length == 0)
+        {
+            Install(input, null, null);
+            return;
+        }
+        NavigationGrid? mesh = null;
+        PathFinder? made = null;
+        var work = world.RunOffMainThread(() =>
+        {
+            mesh = NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings);
+            made = new PathFinder(mesh);
+        });
+        var scene = world.Scenes.Active;
+        world.Scenes.HoldFirstFrame(work, () =>
+        {
+            if (!sceneReady || world.Scenes.Active != scene) return;
+            if (work.Exception is { } failed || mesh == null || made == null)
+            {
+                world.Log.Warning($"Building the navigation mesh of '{scene?.Name}' off the main thread failed ({work.Exception?.GetBaseException().Message}); it is built here.");
+                Install(input, NavigationGrid.Build(input.Floors, input.Obstacles, input.Settings), null);
+                return;
+            }
+            Install(input, mesh, made);
+        });
     }
 
     private void Collect(SceneObject owner, List<Collider> into, string role)
@@ -118,7 +183,8 @@ public sealed class NavigationWorld : IWorldSystem
     void IWorldSystem.OnSceneLoaded(Scene scene)
     {
         sceneReady = true;
-        Rebuild();
+        if (world.Scenes.PrepareOffMainThread) RebuildOffMainThread();
+        else Rebuild();
     }
 
     void IWorldSystem.OnSceneUnloading(Scene scene)

@@ -1,5 +1,6 @@
 using Cordura.Engine.Core;
 using Cordura.Engine.UI;
+using Cordura.Game.Common;
 
 namespace Cordura.Game.Lobby;
 
@@ -38,12 +39,12 @@ public class LimitAndValidateInputField : Behaviour
     {
         if (text.Length >= minLength)
         {
-            feedbackText!.Value = "";
+            MessageLine.Clear(feedbackText);
         }
         else
         {
             inputField!.Text = "";
-            feedbackText!.Value = "Demasiado corto";
+            MessageLine.Show(feedbackText, MainMenu.Texts, "aviso.corto");
         }
     }
 }

@@ -1,7 +1,10 @@
+using System.Globalization;
 using Cordura.Engine.Core;
+using Cordura.Engine.Localization;
 using Cordura.Engine.Net;
 using Cordura.Engine.Services;
 using Cordura.Engine.UI;
+using Cordura.Game.Common;
 
 namespace Cordura.Game.Lobby;
 
@@ -15,6 +18,9 @@ public class MainMenu : Behaviour
     public const string RoomCodeAlphabet = "WERTYAPDFGHJKXCN3467";
     public const int RoomCodeLength = 6;
     public const int RoomSize = 4;
+
+    /// <summary>The string table of the lobby's texts.</summary>
+    public const string Texts = "Lobby";
 
     public InputField? playerNameInput;
     public Button? createRoomButton;
@@ -38,6 +44,8 @@ public class MainMenu : Behaviour
     // Set while a create or join road waits on the services, so a second press starts no second road.
     private bool roadRunning;
     private bool registered;
+    // "Jugador {0}" in the selected language, for the players whose names this peer does not know.
+    private string? otherPlayer;
 
     /// <summary>True while a create or join road waits for an answer.</summary>
     public bool IsBusy => roadRunning;
@@ -48,6 +56,15 @@ public class MainMenu : Behaviour
 
     protected override async void OnFirstFrame()
     {
+        playersListText?.Owner.Add(new LocalizedLabel
+        {
+            Entry = new LocalizedText(Texts, "jugador.n"),
+            Write = pattern =>
+            {
+                otherPlayer = pattern;
+                UpdatePlayerList();
+            },
+        });
         // Nothing here is caught: a failure leaves the buttons without actions and reaches the engine's log.
         await Services.Core.InitializeAsync();
         if (!Services.Authentication.IsSignedIn)
@@ -108,12 +125,12 @@ public class MainMenu : Behaviour
                 Network.StartHost();
 
                 EnterRoom(roomCode, host: true);
-                feedbackText!.Value = "Sala creada con éxito.";
+                Say("aviso.sala.creada");
             }
             catch (Exception e)
             {
                 Game.Log.Error("Error al crear la sala: " + e.Message);
-                if (feedbackText != null) feedbackText.Value = "Error al crear la sala: " + e.Message;
+                Say("aviso.error.crear", e.Message);
             }
         }
         finally
@@ -138,7 +155,7 @@ public class MainMenu : Behaviour
             Game.Log.Info("Código del lobby ingresado: '" + code + "'");
             if (!IsValidJoinCode(code))
             {
-                feedbackText!.Value = "Ingresa un código válido.";
+                Say("aviso.codigo.invalido");
                 return;
             }
             try
@@ -149,7 +166,7 @@ public class MainMenu : Behaviour
                 if (!lobby.Data.TryGetValue("relayJoinCode", out var entry))
                 {
                     Game.Log.Error("No se encontró el código de unión de Relay en el lobby.");
-                    feedbackText!.Value = "Código de unión de Relay no encontrado.";
+                    Say("aviso.sin.codigo.relay");
                     return;
                 }
                 string relayJoinCode = entry.Value;
@@ -168,7 +185,7 @@ public class MainMenu : Behaviour
             catch (Exception e)
             {
                 Game.Log.Error("Ocurrió un error inesperado: " + e.Message);
-                if (feedbackText != null) feedbackText.Value = "Ocurrió un error inesperado.";
+                Say("aviso.error.inesperado");
             }
         }
         finally
@@ -187,6 +204,21 @@ public class MainMenu : Behaviour
         SetPlayerName(Network.LocalClientId, playerName);
         UpdatePlayerList();
         startButton!.Owner.SetActive(host);
+    }
+
+    // The feedback line, in the selected language and again after each change of it.
+    private void Say(string entry, params object?[] args) => MessageLine.Show(feedbackText, Texts, entry, args);
+
+    private static string Fill(string pattern, ulong id)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, pattern, id);
+        }
+        catch (FormatException)
+        {
+            return pattern + " " + id.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private bool BeginRoad()
@@ -235,7 +267,7 @@ public class MainMenu : Behaviour
         foreach (var client in Network.ConnectedClientsList)
         {
             if (playerNames.TryGetValue(client.ClientId, out var name)) list.Append(name).Append('\n');
-            else list.Append(Log.Format("Jugador {0}\n", client.ClientId));
+            else list.Append(otherPlayer is { } pattern ? Fill(pattern, client.ClientId) : client.ClientId.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
         playersListText.Value = list.ToString();
     }

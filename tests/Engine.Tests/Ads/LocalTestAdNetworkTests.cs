@@ -3,6 +3,7 @@ using Cordura.Engine.Ads;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
 using Cordura.Engine.Platform;
+using Cordura.Engine.Platform.Headless;
 using Cordura.Engine.UI;
 
 namespace Cordura.Engine.Tests.Ads;
@@ -16,6 +17,15 @@ public sealed class LocalTestAdNetworkTests
         public Rig(int fps = 60, AdFailures? failures = null)
         {
             Scene = new TestScene(1f / fps);
+            // The texts the game ships for its test adverts, in the language they were written in.
+            World.Localization.Source = new InMemoryStringTables().Set(TestAdOverlay.Texts,
+                ("anuncio.titulo", "Zelto Ads — anuncio de prueba", "Zelto Ads — test advert", "Zelto Ads — anúncio de teste"),
+                ("anuncio.cuenta", "El anuncio termina en {0} s", "The advert ends in {0} s", "O anúncio termina em {0} s"),
+                ("anuncio.terminado", "Anuncio terminado", "Advert over", "Anúncio terminado"),
+                ("anuncio.texto", "Un anuncio de prueba.", "A test advert.", "Um anúncio de teste."),
+                ("anuncio.saltar", "Saltar anuncio [Esc]", "Skip advert [Esc]", "Pular anúncio [Esc]"),
+                ("anuncio.cerrar", "Cerrar [Enter]", "Close [Enter]", "Fechar [Enter]"));
+            World.Localization.SelectLocale("es");
             Network = new LocalTestAdNetwork(World, failures);
             World.Ads.Network = Network;
             Recorder = Scene.Add<AdRecorder>("Oyente");
@@ -154,7 +164,9 @@ public sealed class LocalTestAdNetworkTests
         var ad = rig.Showing();
         Assert.Equal("started " + Unit, rig.Recorder.Heard[^1]);
         Assert.False(rig.Network.IsLoaded(Unit));
-        Assert.Equal(TestAdOverlay.Title, ad.Owner.GetAllInChildren<Text>().First(t => t.Owner.Name == "Titulo").Value);
+        var title = ad.Owner.GetAllInChildren<Text>().First(t => t.Owner.Name == "Titulo");
+        rig.Scene.Host.Frame();
+        Assert.Equal("Zelto Ads — anuncio de prueba", title.Value);
 
         rig.Seconds(4.5f);
         Assert.Matches("^El anuncio termina en (5|6) s$", ad.Countdown.Value);
@@ -167,6 +179,12 @@ public sealed class LocalTestAdNetworkTests
         Assert.False(ad.SkipButton.Owner.ActiveSelf);
         Assert.True(ad.CloseButton.Owner.ActiveSelf);
         Assert.DoesNotContain(rig.Recorder.Heard, h => h.StartsWith("complete"));
+        // The advert's texts follow a change of language while it shows.
+        rig.World.Localization.SelectLocale("en");
+        rig.Scene.Host.Frame();
+        Assert.Equal(("Zelto Ads — test advert", "Advert over", "Close [Enter]"),
+            (title.Value, ad.Countdown.Value, ad.CloseButton.Owner.GetInChildren<Text>()!.Value));
+        Assert.Empty(rig.Scene.Log.Warnings);
 
         rig.Scene.Host.Input.Tap(Key.Enter);
         rig.Seconds(0.6f);

@@ -94,4 +94,55 @@ public class LocalizedLabelTests
         Assert.Equal(expected, text.Value);
         Assert.Equal(warnings, scene.Log.Warnings.Count());
     }
+
+    private static (TestScene scene, Text text, LocalizedLabel label) Message()
+    {
+        var scene = new TestScene();
+        scene.World.Localization.Source = new InMemoryStringTables().Set("Sala",
+            ("error", "Error al crear la sala: {0}", "Could not create the room: {0}", "Erro ao criar a sala: {0}"),
+            ("roto", "Jugadores: {0}", "Players: {1", "Jogadores: {0}"));
+        scene.World.Localization.SelectLocale("es");
+        var o = scene.Create("Aviso");
+        var text = o.Add(new Text());
+        return (scene, text, o.Add(new LocalizedLabel()));
+    }
+
+    [Fact]
+    public void A_message_with_values_follows_the_language_and_keeps_its_values_until_cleared()
+    {
+        var (scene, text, label) = Message();
+        scene.Host.Frame();
+        label.Show(new LocalizedText("Sala", "error"), "relay {down}");
+        scene.Host.Frame();
+        Assert.Equal("Error al crear la sala: relay {down}", text.Value);
+        scene.World.Localization.SelectLocale("pt");
+        scene.Host.Frame();
+        Assert.Equal("Erro ao criar a sala: relay {down}", text.Value);
+
+        // Cleared, it stays empty through later changes of language.
+        label.Clear();
+        Assert.Equal("", text.Value);
+        scene.World.Localization.SelectLocale("en");
+        scene.Host.Frame();
+        Assert.Equal("", text.Value);
+
+        // Shown while switched off, it shows on the frame after it is switched on again.
+        label.Owner.SetActive(false);
+        label.Show(new LocalizedText("Sala", "error"), "no lobby");
+        label.Owner.SetActive(true);
+        scene.Host.Frame();
+        Assert.Equal("Could not create the room: no lobby", text.Value);
+        Assert.Empty(scene.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_translation_with_a_broken_format_still_shows_with_its_values_and_one_warning()
+    {
+        var (scene, text, label) = Message();
+        scene.World.Localization.SelectLocale("en");
+        label.Show(new LocalizedText("Sala", "roto"), 3);
+        scene.Host.Frame();
+        Assert.Equal("Players: {1 3", text.Value);
+        Assert.Single(scene.Log.Warnings, w => w.Message.Contains("Sala") && w.Message.Contains("roto"));
+    }
 }

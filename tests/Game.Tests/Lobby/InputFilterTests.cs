@@ -39,12 +39,16 @@ public class InputFilterTests
     [InlineData("abcdefghij", "abcdefghij", "")]
     public void Ending_the_edit_empties_a_short_name_with_a_message_and_clears_it_otherwise(string typed, string left, string message)
     {
-        var (_, field, feedback) = Rig((f, t) => new LimitAndValidateInputField { inputField = f, feedbackText = t });
+        var (game, field, feedback) = Rig((f, t) => new LimitAndValidateInputField { inputField = f, feedbackText = t });
+        game.World.Localization.SelectLocale("es");
         feedback.Value = "old";
         field.Focus();
         field.Insert(typed);
         field.EndEdit();
         Assert.Equal(left, field.Text);
+        // The message arrives in the selected language on the next frame; clearing it is at once.
+        if (message.Length == 0) Assert.Equal("", feedback.Value);
+        game.Frame();
         Assert.Equal(message, feedback.Value);
     }
 

@@ -12,6 +12,8 @@ public sealed class LobbyPeer
     public LobbyPeer(Engine.Platform.IServicesApi? api, LoopbackRelay? relay, float frameStep = 1f / 60f, int seed = 1)
     {
         Host = new HeadlessHost(frameStep, randomSeed: seed);
+        // The lobby's tests read its texts in Spanish, the language they are written in.
+        World.Localization.SelectLocale("es");
         World.Services.Api = api;
         World.Network.Transport.LinkFactory = relay != null ? relay.CreateLink : static () => new Engine.Net.UdpRelayLink();
         World.Scenes.Add(LobbyAutoScene.Name, s => Space = LobbyAutoScene.Compose(s));
@@ -31,6 +33,13 @@ public sealed class LobbyPeer
     public CaptureLogSink Log => Host.Capture;
 
     public string Feedback => Menu.feedbackText!.Value;
+
+    /// <summary>The feedback line as the next frame shows it: a message set now arrives in the selected language a frame later.</summary>
+    public string ShownFeedback()
+    {
+        Frame();
+        return Feedback;
+    }
 
     public bool MenuShown => Menu.mainMenuPanel!.ActiveSelf;
 

@@ -66,10 +66,10 @@ public class MainMenuTests
 
         Assert.Equal((false, false, true, true), (p.MenuShown, p.JoinShown, p.LobbyShown, p.StartShown));
         Assert.Equal(roomCode, p.Menu.roomNameText!.Value);
-        Assert.Equal("Sala creada con éxito.", p.Feedback);
+        Assert.Equal(p.World.Time.Time, p.Menu.lobbyStartTime);
+        Assert.Equal("Sala creada con éxito.", p.ShownFeedback());
         Assert.Equal("WE3333", p.Menu.roomCodeInput!.Text);
         Assert.True(p.World.Network.IsServer);
-        Assert.Equal(p.World.Time.Time, p.Menu.lobbyStartTime);
         Assert.Equal("Anita", p.Menu.playerNames[0]);
 
         var lines = p.Log.Messages.SkipWhile(m => m != created).ToList();
@@ -93,7 +93,7 @@ public class MainMenuTests
         var p = Peer();
         api.Failures[failing] = new ServicesException("boom", "The relay service is down.");
         p.Create("Anita");
-        Assert.Equal("Error al crear la sala: The relay service is down.", p.Feedback);
+        Assert.Equal("Error al crear la sala: The relay service is down.", p.ShownFeedback());
         Assert.Contains(p.Log.Errors, e => e.Message == "Error al crear la sala: The relay service is down.");
         Assert.Equal((true, false, false, false), (p.MenuShown, p.JoinShown, p.LobbyShown, p.StartShown));
         Assert.False(p.World.Network.IsListening);
@@ -107,7 +107,7 @@ public class MainMenuTests
         var p = Peer();
         p.Host.Step(1f);
         p.Create("Anita");
-        Assert.Equal("Sala creada con éxito.", p.Feedback);
+        Assert.Equal("Sala creada con éxito.", p.ShownFeedback());
         Assert.True(p.World.Network.IsServer);
         Assert.Empty(p.Menu.roomCodeInput!.Text);
         Assert.Equal(0f, p.Menu.lobbyStartTime);
@@ -131,12 +131,12 @@ public class MainMenuTests
         if (valid)
         {
             Assert.Equal("joinLobby", api.Calls[before]);
-            Assert.Equal("Ocurrió un error inesperado.", p.Feedback);
+            Assert.Equal("Ocurrió un error inesperado.", p.ShownFeedback());
         }
         else
         {
             Assert.Equal(before, api.Calls.Count);
-            Assert.Equal("Ingresa un código válido.", p.Feedback);
+            Assert.Equal("Ingresa un código válido.", p.ShownFeedback());
         }
         Assert.Equal((false, true, false), (p.MenuShown, p.JoinShown, p.LobbyShown));
     }
@@ -155,7 +155,7 @@ public class MainMenuTests
         if (failing == "noRelayCode") api.LobbyDataWithoutRelayCode = true;
         if (failing == "joinAllocation") api.Failures["joinAllocation"] = new ServicesException("join_code_not_found", "No relay allocation has that join code.", 404);
         guest.Join(host.Parts.JoinCode.Value, "Berto");
-        Assert.Equal(shown, guest.Feedback);
+        Assert.Equal(shown, guest.ShownFeedback());
         Assert.Contains(guest.Log.Errors, e => e.Message == logged);
         Assert.Equal((false, true, false, false), (guest.MenuShown, guest.JoinShown, guest.LobbyShown, guest.StartShown));
         Assert.False(guest.World.Network.IsListening);
@@ -183,12 +183,41 @@ public class MainMenuTests
         Assert.Equal("Berto\nJugador 1\n", guest.Players);
         Assert.Equal(1ul, guest.World.Network.LocalClientId);
 
+        // The players without a name follow the language.
+        host.World.Localization.SelectLocale("en");
+        host.Frame();
+        Assert.Equal("Anita\nPlayer 1\n", host.Players);
+        host.World.Localization.SelectLocale("pt");
+        host.Frame();
+        Assert.Equal("Anita\nJogador 1\n", host.Players);
+
         // The start button belongs to the host only.
         guest.Parts.Manager.StartGame();
         guest.Frame();
         Assert.Equal(Cordura.Game.Scenes.Lobby.LobbyScene.Name, guest.World.Scenes.ActiveName);
         host.Menu.startButton!.Click();
         LobbyPeer.RunUntil(() => guest.World.Scenes.ActiveName == "LobbyAuto" && host.World.Scenes.ActiveName == "LobbyAuto", host, guest);
+    }
+
+    [Fact]
+    public void The_feedback_line_follows_the_language_and_an_error_keeps_its_message_in_each()
+    {
+        var p = Peer();
+        p.Join("ABC123");
+        Assert.Equal("Ingresa un código válido.", p.ShownFeedback());
+        p.World.Localization.SelectLocale("en");
+        Assert.Equal("Enter a valid code.", p.ShownFeedback());
+        p.World.Localization.SelectLocale("pt");
+        Assert.Equal("Digite um código válido.", p.ShownFeedback());
+
+        var q = Peer(seed: 2);
+        api.Failures["createAllocation"] = new ServicesException("relay", "The relay service is down.");
+        q.World.Localization.SelectLocale("en");
+        q.Create("Anita");
+        Assert.Equal("Could not create the room: The relay service is down.", q.ShownFeedback());
+        q.World.Localization.SelectLocale("es");
+        Assert.Equal("Error al crear la sala: The relay service is down.", q.ShownFeedback());
+        Assert.Empty(q.Log.Warnings);
     }
 
     [Theory]
@@ -276,7 +305,7 @@ public class MainMenuTests
         Assert.DoesNotContain("joinLobby", api.Calls);
         gate.SetResult();
         LobbyPeer.RunUntil(() => !p.Menu.IsBusy, p);
-        Assert.Equal("Sala creada con éxito.", p.Feedback);
+        Assert.Equal("Sala creada con éxito.", p.ShownFeedback());
         Assert.True(p.Menu.createRoomButton.Interactable);
         Assert.Single(p.Log.Messages, m => m.StartsWith("Room code created"));
         Assert.Single(api.Calls, c => c == "createLobby");

@@ -93,9 +93,10 @@ public class SharedSpaceTests
         Assert.Contains("Conexión con la sala perdida", a.Parts.ServicesStatus.Value + WaitStatus(a));
     }
 
+    // The status line is set in the lobby's first frames and its text arrives, in the selected language, a frame later.
     private static string WaitStatus(LobbyPeer p)
     {
-        p.Frame();
+        LobbyPeer.RunUntil(() => p.Parts.ServicesStatus.Value.Length > 0, 3, p);
         return p.Parts.ServicesStatus.Value;
     }
 

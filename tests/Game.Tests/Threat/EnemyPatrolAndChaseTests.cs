@@ -19,9 +19,10 @@ public class EnemyPatrolAndChaseTests
         Vector3 last = default;
         while (rig.Enemy.tiempoPerseguirActual > 0f)
         {
-            last = rig.EnemyPosition + new Vector3(0, 0, 11f);
-            rig.PutPlayer(last);
+            rig.PutPlayer(rig.EnemyPosition + new Vector3(0, 0, 11f));
             g.Frame();
+            // Where the player stands once its own gravity has settled it this frame.
+            last = rig.Player.Transform.Position;
             frames++;
             if (rig.Enemy.tiempoPerseguirActual > 0f)
             {
@@ -105,7 +106,8 @@ public class EnemyPatrolAndChaseTests
             Assert.Equal(point, rig.Enemy.currentPatrolPoint);
             return rig.Enemy.tiempoPerseguirActual <= 0f;
         }, 400);
-        Assert.Equal(new Vector3(0, 0, 3), rig.Agent.Destination);
+        Assert.Equal(rig.Player.Transform.Position, rig.Agent.Destination);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 3), rig.Agent.Destination) < 1e-5f);
         rig.Player.SetActive(false); // not noticed again from here
         Assert.True(rig.Enemy.isWaiting);
         g.Frame();

@@ -4,72 +4,87 @@ using Cordura.Engine.Audio;
 using Cordura.Engine.Core;
 using Cordura.Engine.Navigation;
 using Cordura.Engine.Physics;
+using Cordura.Engine.Platform.Headless;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Common;
+using Cordura.Game.Scenes;
+using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Threat;
 
 namespace Cordura.Game.Tests.Threat;
 
 /// <summary>
-/// The enemy on a floor 20 wide, facing +Z from the origin, with a player standing where the test
-/// puts it, an optional wall of the wall layer, the kill camera and panel, and its patrol points.
+/// The game scene's enemy, player and controls as their builders make and wire them, on a floor 20 wide
+/// instead of the building: the enemy stands at the origin facing +Z, the player where the test puts it,
+/// with an optional wall of the wall layer across the floor and the test's patrol points.
 /// </summary>
 internal sealed class EnemyRig
 {
-    public const float HeadHeight = 1.7f;
-
     private readonly Vector3 playerStart;
     private readonly Vector3[] points;
-    private readonly Vector3? wallAt;
+    private readonly (float Z, float Top)? wall;
     private readonly float floorLength;
 
-    public EnemyRig(Vector3 playerAt, Vector3[]? patrolPoints = null, Vector3? wallAt = null,
+    public EnemyRig(Vector3 playerAt, Vector3[]? patrolPoints = null, (float Z, float Top)? wall = null,
         float chaseSpeed = 7f, float frameStep = 0.02f, int seed = 12345, float floorLength = 40f)
     {
         this.floorLength = floorLength;
         playerStart = playerAt;
         points = patrolPoints ?? [Vector3.Zero];
-        this.wallAt = wallAt;
+        this.wall = wall;
         Data = new DificultadData { velocidadPersecucion = chaseSpeed };
         Game = new GameFixture(Build, frameStep, seed);
     }
 
     public GameFixture Game { get; }
 
+    public ScriptedInput Input => Game.Host.Input;
+
     public DificultadData Data { get; }
+
+    public Escena1Player Parts { get; private set; } = null!;
 
     public enemigoIAA Enemy { get; private set; } = null!;
 
-    public NavigationAgent Agent { get; private set; } = null!;
+    public NavigationAgent Agent => Enemy.Get<NavigationAgent>()!;
 
-    public Animator Animator { get; private set; } = null!;
+    public Animator Animator => Enemy.Get<Animator>()!;
 
-    public CapsuleCollider Body { get; private set; } = null!;
+    /// <summary>The capsule a knock-down switches off.</summary>
+    public CapsuleCollider Body => Enemy.Get<CapsuleCollider>()!;
 
-    public AudioSource EnemySteps { get; private set; } = null!;
+    public AudioSource EnemySteps => Enemy.footstepSound!;
 
-    public AudioSource KillSound { get; private set; } = null!;
+    public AudioSource KillSound => Enemy.killSound!;
 
-    public SceneObject Player { get; private set; } = null!;
+    public SceneObject Player => Parts.Player;
 
-    public AudioSource PlayerSteps { get; private set; } = null!;
+    public AudioSource PlayerSteps => Parts.FootstepSource;
 
-    public Camera MainCamera { get; private set; } = null!;
+    public Camera MainCamera => Parts.CameraComponent;
 
-    public Camera KillCamera { get; private set; } = null!;
+    public Camera KillCamera => Enemy.killCamera!;
 
-    public SceneObject KillPanel { get; private set; } = null!;
+    public SceneObject KillPanel => Enemy.killPanel!;
 
-    public CanvasGroup PanelGroup { get; private set; } = null!;
+    public CanvasGroup PanelGroup => KillPanel.Get<CanvasGroup>()!;
 
-    public SceneObject Character { get; private set; } = null!;
+    public SceneObject Character => Enemy.characterToDeactivate!;
 
-    public SceneObject Canvas { get; private set; } = null!;
+    public SceneObject Canvas => Enemy.canvasToDeactivate!;
 
-    public Transform[] PatrolPoints { get; private set; } = [];
+    public Transform[] PatrolPoints => Enemy.patrolPoints!;
+
+    /// <summary>The origin of the enemy's line of sight and its target, the player's head.</summary>
+    public Transform EnemyHead => Enemy.headTransform!;
+
+    public Transform PlayerHead => Enemy.playerHeadTransform!;
 
     public Vector3 EnemyPosition => Enemy.Transform.Position;
+
+    /// <summary>The player's walking speed, the distance a frame of walking covers divided by the frame's time.</summary>
+    public float PlayerSpeed => Parts.Look.Velocidad;
 
     private void Build(Scene scene)
     {
@@ -78,61 +93,20 @@ internal sealed class EnemyRig
         floor.Tag = "Suelo";
         floor.Layer = Layers.Ground;
 
-        if (wallAt is { } w)
+        // A wall across the floor at the given z, from the floor up to its top.
+        if (wall is { } w)
         {
-            var wall = scene.Create("Muro").At(w, null, new Vector3(6, 4, 0.3f));
-            wall.Tag = "Wall";
-            wall.Layer = Layers.Wall;
-            wall.Add(new BoxCollider());
+            var across = scene.Create("Muro").At(new Vector3(0, w.Top / 2, w.Z), null, new Vector3(6, w.Top, 0.3f));
+            across.Tag = "Wall";
+            across.Layer = Layers.Wall;
+            across.Add(new BoxCollider());
         }
 
-        MainCamera = ThreatScene.MainCamera(scene, new Camera());
-
-        Player = scene.Create("Jugador").At(playerStart);
-        Player.Tag = "Jugador";
-        Player.Layer = Layers.Player;
-        Player.Add(new CharacterController { Height = 1.8f, Radius = 0.3f, Center = new Vector3(0, 0.9f, 0) });
-        var playerHead = Player.CreateChild("Cabeza").At(new Vector3(0, HeadHeight, 0));
-        PlayerSteps = Player.Add(new AudioSource { Clip = ClipSynth.Tone(220f, 0.5f, "pasos"), Loop = true });
-        Character = Player.CreateChild("Personaje");
-        Canvas = scene.Create("Controles");
-
-        KillCamera = scene.Create("EnemyCamera").Add(new Camera { Enabled = false, Depth = 1 });
-        KillCamera.Owner.Tag = "EnemyCamera";
-        KillPanel = scene.Create("PanelMuerte");
-        PanelGroup = KillPanel.Add(new CanvasGroup());
-        KillPanel.SetActive(false);
-
-        PatrolPoints = points.Select((p, i) => scene.Create($"Punto{i}").At(p).Transform).ToArray();
-
-        var enemy = scene.Create("Enemigo");
-        enemy.Tag = "Enemigo";
-        enemy.Layer = Layers.Enemy;
-        Agent = enemy.Add(new NavigationAgent { Radius = 0.4f });
-        Animator = enemy.Add(new Animator());
-        Body = enemy.Add(new CapsuleCollider { Radius = 0.4f, Height = 2.2f, Center = new Vector3(0, 1.1f, 0) });
-        enemy.Add(new SphereCollider { IsTrigger = true, Radius = 0.7f, Center = new Vector3(0, 1f, 0) });
-        EnemySteps = enemy.Add(new AudioSource { Clip = ClipSynth.Tone(220f, 0.6f, "pasosEnemigo") });
-        KillSound = enemy.Add(new AudioSource { Clip = ClipSynth.Tone(220f, 1.5f, "grito") });
-        var head = enemy.CreateChild("Cabeza").At(new Vector3(0, HeadHeight, 0));
-
-        Enemy = enemy.Add(new enemigoIAA
-        {
-            player = Player.Transform,
-            patrolPoints = PatrolPoints,
-            wallLayer = Layers.Mask("Wall"),
-            footstepSound = EnemySteps,
-            killCamera = KillCamera,
-            killSound = KillSound,
-            killPanel = KillPanel,
-            jugador = Player,
-            headTransform = head.Transform,
-            playerHeadTransform = playerHead.Transform,
-            characterToDeactivate = Character,
-            canvasToDeactivate = Canvas,
-            playerFootstepAudioSource = PlayerSteps,
-            dificultadData = Data,
-        });
+        var controls = Escena1Controls.Build(scene);
+        Parts = Escena1Player.Build(scene, playerStart);
+        Escena1Scene.WirePlayer(Parts, controls, [], []);
+        ControlKeys.Register(scene, controls.KeyTable);
+        Enemy = Escena1Enemy.Build(scene, Vector3.Zero, 0f, points, Parts, controls, Data);
     }
 
     /// <summary>Runs the enemy's first second and its first frame.</summary>
@@ -146,6 +120,13 @@ internal sealed class EnemyRig
     /// <summary>Walks the player one frame along Z through its controller, at <paramref name="speed"/> metres a second.</summary>
     public void WalkPlayer(float speed) => Player.Get<CharacterController>()!.Move(new Vector3(0, 0, speed * Game.FrameStep));
 
-    /// <summary>Moves the player without physics (a teleport of the test).</summary>
-    public void PutPlayer(Vector3 at) => Player.Transform.Position = at;
+    /// <summary>Holds the walking stick forward (true) or lets it go, from the next frame on; walking plays the player's footsteps.</summary>
+    public void Walk(bool on) => Input.SetAxis("Vertical", on ? 1f : null);
+
+    /// <summary>Moves the player without physics (a teleport of the test), turned <paramref name="yaw"/> degrees when given.</summary>
+    public void PutPlayer(Vector3 at, float? yaw = null)
+    {
+        Player.Transform.Position = at;
+        if (yaw is { } y) Player.Transform.EulerAngles = new Vector3(0, y, 0);
+    }
 }

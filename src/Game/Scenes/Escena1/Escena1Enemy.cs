@@ -23,11 +23,17 @@ internal static class Escena1Enemy
         var spawnAt = level.SpawnPoint.Transform.Position;
         var walkable = Escena1Building.WalkablePoints.Where(p => Vector3.Distance(p, spawnAt) >= QuietRadius).ToArray();
         var start = walkable.MaxBy(p => Vector3.DistanceSquared(p, spawnAt));
+        return Build(scene, start, 180f, walkable, player, controls, data);
+    }
 
+    /// <summary>The enemy standing at <paramref name="start"/>, turned <paramref name="yaw"/> degrees, patrolling <paramref name="patrolAt"/>.</summary>
+    public static enemigoIAA Build(Scene scene, Vector3 start, float yaw, IReadOnlyList<Vector3> patrolAt, Escena1Player player, Escena1Controls controls,
+        DificultadData data)
+    {
         var patrol = scene.Create("Patrulla");
-        var points = walkable.Select((p, i) => Props.Point(scene, $"Punto {i + 1}", p, patrol).Transform).ToArray();
+        var points = patrolAt.Select((p, i) => Props.Point(scene, $"Punto {i + 1}", p, patrol).Transform).ToArray();
 
-        var enemy = scene.Create("Enemigo").At(start, new Vector3(0, 180, 0));
+        var enemy = scene.Create("Enemigo").At(start, new Vector3(0, yaw, 0));
         enemy.Tag = "Enemigo";
         enemy.Layer = Layers.Enemy;
         enemy.Add(new NavigationAgent { Radius = 0.4f, Height = EnemyFigure.Height, Speed = 2f, Acceleration = 20f, TurnSpeed = 360f });

@@ -35,7 +35,8 @@ internal sealed record Escena1Flow(
         var sounds = scene.AllObjects().SelectMany(o => o.Components.OfType<AudioSource>()).ToList();
         var pausePanel = MenuSettings.Build(scene, top, flow, sounds, null, player.Look, inGame: true);
         pausePanel.Panel.Add(new HoldTimeWhileShown());
-        var pause = MenuStyle.Button(top, "Pausa", "boton.pausa", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(170, 50), 26,
+        var corner = Escena1Controls.CornerMargin;
+        var pause = MenuStyle.Button(top, "Pausa", "boton.pausa", new Vector2(1, 1), new Vector2(-corner, -corner), Escena1Controls.CornerButton, 22,
             TextAlignment.Left);
         pause.Rect.Pivot = new Vector2(1, 1);
         pause.OnClick.Bind(pausePanel.Opener, nameof(ControladorBoton.ActivarPanel));

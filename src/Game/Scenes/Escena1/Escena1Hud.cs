@@ -7,14 +7,14 @@ using Cordura.Engine.UI;
 
 namespace Cordura.Game.Scenes.Escena1;
 
-/// <summary>The crosshair, the pick-up prompts, the hidden line and the fading of the buttons during keyboard play.</summary>
+/// <summary>The crosshair, the pick-up prompts, the hidden line and the fading of the buttons during keyboard-and-mouse play.</summary>
 internal static class Escena1Hud
 {
     public const string Table = "Hud";
     private static readonly Color PromptColor = new(0.95f, 0.9f, 0.75f, 0.95f);
     private static readonly Color Backing = new(0f, 0f, 0f, 0.45f);
 
-    public static HudNotices Build(Scene scene, Escena1Controls c, Escena1Player p, Escena1Pistol pistol)
+    public static HudNotices Build(Scene scene, Escena1Controls c, Escena1Player p, Escena1Pistol pistol, MouseLook mouse)
     {
         // A small dot in the middle, where the pistol's shot and a click on a pick-up go.
         UiBuilder.Panel(c.Canvas, "Mira", UiPlace.At(UiAnchor.Center, Vector2.Zero, new Vector2(5, 5)), new Color(1f, 1f, 1f, 0.55f)).RaycastTarget = false;
@@ -29,14 +29,24 @@ internal static class Escena1Hud
         // On the canvas that stays while hiding.
         var hidden = Notice(c.FixedCanvas, "Aviso escondido", "aviso.escondido", "Escondido: H para moverte", new Vector2(0, 120));
 
-        var notices = scene.Create("Avisos").Add(new HudNotices
-        {
-            hiding = p.Sprint, grab = c.Grab, collect = c.Collect, grabPrompt = grab, collectPrompt = collect, hiddenNotice = hidden,
-            pistol = pistol.Grab, pistolPrompt = take, pistolHighlight = glow,
-            controls = [c.Canvas.Add(new CanvasGroup()), c.FixedCanvas.Add(new CanvasGroup())],
-            keys = [Key.W, Key.A, Key.S, Key.D, .. c.KeyTable.Select(e => e.Key)],
-        });
+        var notices = Fading(scene, c, mouse);
+        notices.hiding = p.Sprint;
+        (notices.grab, notices.collect, notices.grabPrompt, notices.collectPrompt, notices.hiddenNotice) = (c.Grab, c.Collect, grab, collect, hidden);
+        (notices.pistol, notices.pistolPrompt, notices.pistolHighlight) = (pistol.Grab, take, glow);
         return notices;
+    }
+
+    /// <summary>The fading of the player's buttons during keyboard-and-mouse play alone, for a scene without the pick-ups.</summary>
+    public static HudNotices Fading(Scene scene, Escena1Controls c, MouseLook mouse)
+    {
+        // The readings stay readable while the buttons round them fade.
+        foreach (var reading in c.Readings) reading.Owner.Add(new CanvasGroup { IgnoreParentGroups = true });
+        return scene.Create("Avisos").Add(new HudNotices
+        {
+            controls = [c.Canvas.Add(new CanvasGroup()), c.FixedCanvas.Add(new CanvasGroup())],
+            keys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, .. c.KeyTable.Select(e => e.Key)],
+            mouse = mouse,
+        });
     }
 
     private static SceneObject Notice(SceneObject canvas, string name, string key, string text, Vector2 at)

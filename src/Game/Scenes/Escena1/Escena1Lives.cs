@@ -32,10 +32,11 @@ public static class Escena1Lives
     public static Escena1LivesParts Build(Scene scene, SceneObject deathPanel, Button useLife)
     {
         var centre = new Vector2(0.5f, 0.5f);
+        // The lives and the advert's state under the respawn button, wherever it stands.
         var at = useLife.Rect;
 
-        var caption = UiBuilder.Label(deathPanel, "Vidas", "Vidas:", centre, new Vector2(-70, -125), new Vector2(160, 44), 32, TextAlignment.Right, TextColor);
-        var lifeText = UiBuilder.Label(deathPanel, "Numero vidas", "", centre, new Vector2(50, -125), new Vector2(60, 44), 32, TextAlignment.Left, TextColor);
+        var caption = UiBuilder.Label(deathPanel, "Vidas", "Vidas:", centre, at.AnchoredPosition + new Vector2(-70, -85), new Vector2(160, 44), 32, TextAlignment.Right, TextColor);
+        var lifeText = UiBuilder.Label(deathPanel, "Numero vidas", "", centre, at.AnchoredPosition + new Vector2(50, -85), new Vector2(60, 44), 32, TextAlignment.Left, TextColor);
 
         var watch = UiBuilder.Button(deathPanel, "BotonVerAnuncio", "Ver anuncio", centre, at.AnchoredPosition, at.SizeDelta, 24);
         watch.Owner.Get<Image>()!.Color = AdvertColor;
@@ -43,7 +44,7 @@ public static class Escena1Lives
         watchCaption.Color = TextColor;
         MenuAdverts.Localize(caption, "vidas");
         MenuAdverts.Localize(watchCaption, "ver.anuncio");
-        var status = UiBuilder.Label(deathPanel, "Estado anuncio", "", centre, new Vector2(0, -175), new Vector2(500, 36), 24, color: StatusColor);
+        var status = UiBuilder.Label(deathPanel, "Estado anuncio", "", centre, at.AnchoredPosition + new Vector2(0, -135), new Vector2(500, 36), 24, color: StatusColor);
         ControlKeys.Register(scene, [(watch, Key.A)]);
 
         var services = scene.Create("Vidas y anuncios");

@@ -21,7 +21,7 @@ internal sealed class Escena1Prompts
     public SceneObject Canvas { get; }
 
     /// <summary>Where a prompt's button stands: above the middle of the bottom edge, clear of the pick-up buttons.</summary>
-    public static readonly UiPlace Above = UiPlace.At(UiAnchor.Bottom, new Vector2(0, 120), new Vector2(170, 72));
+    public static readonly UiPlace Above = UiPlace.At(UiAnchor.Bottom, new Vector2(0, 76), new Vector2(104, 48));
 
     /// <summary>Which key presses which of these buttons.</summary>
     public List<(Button Button, Key Key)> KeyTable { get; } = new();
@@ -32,7 +32,7 @@ internal sealed class Escena1Prompts
     /// <summary>A button that answers <paramref name="key"/> (the host shows the key on it), hidden until something shows it.</summary>
     public Button Button(string name, string caption, Key key, UiPlace place, SceneObject? parent = null)
     {
-        var button = UiBuilder.Button(parent ?? Canvas, name, caption, place, 19, ButtonColor, LabelColor);
+        var button = Escena1Controls.Captioned(UiBuilder.Button(parent ?? Canvas, name, caption, place, 15, ButtonColor, LabelColor));
         Escena1Controls.Localize(button.Owner.GetInChildren<Text>(includeInactive: true)!, name);
         KeyTable.Add((button, key));
         button.Owner.SetActive(false);

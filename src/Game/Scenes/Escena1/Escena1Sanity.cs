@@ -24,17 +24,23 @@ internal static class Escena1Sanity
     /// The meter, with its button and then its panel down <paramref name="column"/> on <paramref name="canvas"/>,
     /// pulsing the player's flashlight; <paramref name="lamps"/> die at the scare.
     /// </summary>
-    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, UiStack column, SceneObject[] lamps, DificultadData data)
+    public static CorduraMenuScript Build(Scene scene, Escena1Player player, SceneObject canvas, UiStack column, SceneObject[] lamps, DificultadData data,
+        List<Text>? readings = null)
     {
         // M on the keyboard presses it.
-        var toggle = UiBuilder.Button(canvas, "BotonCordura", "Cordura", column.Next(new Vector2(150, 48)), 22, ButtonTint, Label);
+        var toggle = Escena1Controls.Captioned(UiBuilder.Button(canvas, "BotonCordura", "Cordura", column.Next(new Vector2(80, 48)), 14, ButtonTint, Label));
         scene.World.Interface.MapKey(Key.M, toggle.Owner.Name);
 
-        var panel = UiBuilder.Element(canvas, "PanelCordura", column.Next(new Vector2(230, 84), extraGap: 4));
+        // The reading at the left, its close button (a full mouse target) at the right.
+        var panel = UiBuilder.Element(canvas, "PanelCordura", column.Next(new Vector2(184, 56), extraGap: 2));
         panel.Add(new Image { Sprite = new Sprite("cordura", placeholder: PanelTint) });
-        var text = UiBuilder.Element(panel, "TextoCordura", UiPlace.Fill(8));
-        var label = text.Add(new Text { Value = "C: 100%", FontSize = 40, Bold = true, Color = CorduraMenuScript.Verde });
-        var close = UiBuilder.Button(panel, "CerrarCordura", "X", UiPlace.At(UiAnchor.TopRight, new Vector2(-4, -4), new Vector2(26, 26)), 22, ButtonTint, Label);
+        var text = UiBuilder.Element(panel, "TextoCordura", UiPlace.Fill(4));
+        var textRect = text.Get<RectTransform>()!;
+        textRect.SizeDelta = new Vector2(-60, -8);
+        textRect.AnchoredPosition = new Vector2(-26, 0);
+        var label = text.Add(new Text { Value = "C: 100%", FontSize = 28, Bold = true, Color = CorduraMenuScript.Verde });
+        readings?.Add(label);
+        var close = UiBuilder.Button(panel, "CerrarCordura", "X", UiPlace.At(UiAnchor.Right, new Vector2(-4, 0), new Vector2(48, 48)), 20, ButtonTint, Label);
 
         // On the meter's own object, which stays on: a death switches the player off, and the
         // heartbeat, played once when sanity reaches 30, must beat on after the respawn.

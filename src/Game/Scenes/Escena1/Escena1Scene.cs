@@ -16,16 +16,32 @@ public static class Escena1Scene
 
     public static void Build(Scene scene) => Compose(scene);
 
-    /// <summary>What a background load makes ahead of the build: the level's sounds.</summary>
+    /// <summary>
+    /// What a background load makes ahead of the build: the level's sounds and surfaces, and the code
+    /// that the build and the first frames run, compiled so that they do not stop to compile it.
+    /// </summary>
     public static void Prepare(LoadProgress progress)
     {
         Func<AudioClip>[] sounds = [ClipSynth.Ambience, ClipSynth.Footsteps, ClipSynth.Heartbeat, ClipSynth.Gunshot, ClipSynth.KillSting, ClipSynth.LighterClick];
         for (int i = 0; i < sounds.Length; i++)
         {
             sounds[i]();
-            progress.Report((i + 1f) / sounds.Length);
+            progress.Report(0.3f * (i + 1f) / sounds.Length);
         }
+        Escena1Textures.Paint();
+        progress.Report(0.4f);
+        CodeWarmUp.Compile(WarmCode.Value, f => progress.Report(0.4f + 0.6f * f));
     }
+
+    // The engine and the parts of the game that the level uses (not the prototypes).
+    private static readonly Lazy<Type[]> WarmCode = new(() =>
+    [
+        .. CodeWarmUp.InNamespaces(typeof(World).Assembly, "Cordura"),
+        .. CodeWarmUp.InNamespaces(typeof(Escena1Scene).Assembly, "Cordura.Game.Common", "Cordura.Game.Player", "Cordura.Game.Threat",
+            "Cordura.Game.Story", "Cordura.Game.Staging", "Cordura.Game.Flow", "Cordura.Game.Scenes.Escena1", "Cordura.Game.Scenes.Story",
+            "Cordura.Game.Scenes.Menu"),
+        .. typeof(Escena1Scene).Assembly.GetTypes().Where(t => t.Namespace == typeof(Props).Namespace),
+    ], LazyThreadSafetyMode.PublicationOnly);
 
     /// <summary>Builds the scene and hands back its parts (for showcases and tests that script it).</summary>
     internal static Escena1Parts Compose(Scene scene)
@@ -42,7 +58,7 @@ public static class Escena1Scene
         Escena1Items.Note(scene, level.NoteAt, controls);
 
         var enemy = Escena1Enemy.Build(scene, level, player, controls, data);
-        var sanity = Escena1Sanity.Build(scene, player, controls.Canvas, controls.TopLeft, level.Building.Lamps, data);
+        var sanity = Escena1Sanity.Build(scene, player, controls.Canvas, controls.TopLeft, level.Building.Lamps, data, controls.Readings);
         var story = Escena1Story.Build(scene, level, player, controls, enemy, sanity);
 
         // The respawn undoes exactly what the kill did.
@@ -54,8 +70,8 @@ public static class Escena1Scene
         });
         controls.Respawn.OnClick.Bind(respawn, nameof(BotonReaparecer.Reaparecer));
         ControlKeys.Register(scene, controls.KeyTable);
-        Escena1Hud.Build(scene, controls, player, pistol);
-        player.Player.Add(new MouseLook { look = player.Look });
+        var mouse = player.Player.Add(new MouseLook { look = player.Look });
+        Escena1Hud.Build(scene, controls, player, pistol, mouse);
         var lives = Escena1Lives.Build(scene, controls.DeathPanel, controls.Respawn);
         var goal = Escena1Goal.Build(scene, level, player, controls, enemy, story);
         // Last: its keys fall back on those the others mapped.

@@ -157,7 +157,7 @@ internal sealed class Escena1Security
     }
 
     /// <summary>The overlays' buttons, in a row along the bottom edge: one per camera, then the way back.</summary>
-    private static readonly UiGrid ButtonRow = new(UiAnchor.Bottom, new Vector2(0, 30), new Vector2(140, 64), new Vector2(14, 0), columns: 4);
+    private static readonly UiGrid ButtonRow = new(UiAnchor.Bottom, new Vector2(0, 24), new Vector2(104, 48), new Vector2(10, 0), columns: 4);
 
     private static Button OverlayButton(Escena1Prompts prompts, SceneObject overlay, string name, string caption, Key key, int slot)
     {

@@ -15,11 +15,25 @@ internal static class Escena1Textures
 
     private const int Size = 128;
 
+    // Painted once a run, by whichever thread asks first (a background load's preparation); painting
+    // the same pixels twice in a race is harmless, so no lock.
+    private static readonly Lazy<TextureImage> PlasterImage = new(PaintPlaster, LazyThreadSafetyMode.PublicationOnly);
+    private static readonly Lazy<TextureImage> TilesImage = new(PaintTiles, LazyThreadSafetyMode.PublicationOnly);
+    private static readonly Lazy<TextureImage> WoodImage = new(PaintWood, LazyThreadSafetyMode.PublicationOnly);
+
+    /// <summary>Paints the three surfaces ahead of the build (pure data: safe off the main thread).</summary>
+    public static void Paint()
+    {
+        _ = PlasterImage.Value;
+        _ = TilesImage.Value;
+        _ = WoodImage.Value;
+    }
+
     public static void Register(World world)
     {
-        if (!world.Resources.Contains(Plaster)) world.Resources.Register(Plaster, PaintPlaster());
-        if (!world.Resources.Contains(Tiles)) world.Resources.Register(Tiles, PaintTiles());
-        if (!world.Resources.Contains(Wood)) world.Resources.Register(Wood, PaintWood());
+        if (!world.Resources.Contains(Plaster)) world.Resources.Register(Plaster, PlasterImage.Value);
+        if (!world.Resources.Contains(Tiles)) world.Resources.Register(Tiles, TilesImage.Value);
+        if (!world.Resources.Contains(Wood)) world.Resources.Register(Wood, WoodImage.Value);
     }
 
     /// <summary>Gives a material a texture, <paramref name="tile"/> world units a repeat.</summary>

@@ -7,7 +7,7 @@ namespace Cordura.Game.Scenes.Escena1;
 
 /// <summary>
 /// What the screen tells the player beyond the buttons: a prompt while a pick-up is in reach, a line while
-/// hidden, and the buttons fading back while only the keyboard is used (a touch or click brings them back).
+/// hidden, and the buttons fading back while the keyboard and the mouse's look are used (a touch or click brings them back).
 /// </summary>
 public sealed class HudNotices : Behaviour
 {
@@ -25,6 +25,9 @@ public sealed class HudNotices : Behaviour
 
     /// <summary>The keys that count as keyboard play.</summary>
     public List<Key> keys = new();
+
+    /// <summary>The mouse's look: turning the view with it counts as keyboard-and-mouse play too.</summary>
+    public MouseLook? mouse;
 
     /// <summary>How faint the buttons get, and how many seconds the fade takes either way.</summary>
     public float fadedAlpha = 0.25f, fadeSeconds = 0.4f;
@@ -45,6 +48,7 @@ public sealed class HudNotices : Behaviour
 
         var input = Game.Input;
         if (input.AllTouches.Count > 0) keyboard = false;
+        else if (mouse is { IsActiveAndEnabled: true, Turned: true }) keyboard = true;
         else
             foreach (var k in keys)
                 if (input.WasKeyPressed(k))

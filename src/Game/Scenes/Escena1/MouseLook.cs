@@ -17,14 +17,20 @@ public sealed class MouseLook : Behaviour
     /// <summary>Whether the mouse turns the view now.</summary>
     public bool looking = true;
 
+    /// <summary>Whether the mouse turned the view in this frame.</summary>
+    public bool Turned { get; private set; }
+
     protected override void OnFrame()
     {
+        Turned = false;
         var input = Game.Input;
         if (input.WasKeyPressed(freeKey)) looking = !looking;
         if (!looking || look == null || !look.IsActiveAndEnabled || input.IsPointerHeld(0)) return;
         var camera = Game.Rendering.MainCamera;
         if (camera == null) return;
         var pixels = new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y")) / InputSystem.MouseAxisScale;
-        if (pixels != Vector2.Zero) look.TurnBy(pixels, camera);
+        if (pixels == Vector2.Zero) return;
+        look.TurnBy(pixels, camera);
+        Turned = true;
     }
 }

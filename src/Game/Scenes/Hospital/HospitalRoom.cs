@@ -93,6 +93,8 @@ internal static class HospitalRoom
         if (controls.Canvas.FindChild("Ayuda")?.Get<LocalizedLabel>() is { } hintLabel)
             hintLabel.Entry = new LocalizedText(Escena1Controls.CaptionTable, "Ayuda hospital");
         ControlKeys.Register(scene, controls.KeyTable);
+        // The mouse looks and the buttons fade during keyboard-and-mouse play, as in escena1.
+        Escena1Hud.Fading(scene, controls, p.Player.Add(new MouseLook { look = p.Look }));
         Escena1Items.Flashlight(scene, new Vector3(-0.6f, 0.62f, -4.2f));
 
         // The view hangs from a head between body and camera, so a sway of the head leaves the look's pitch alone.

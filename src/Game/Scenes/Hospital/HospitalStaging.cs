@@ -5,6 +5,7 @@ using Cordura.Engine.Core;
 using Cordura.Engine.Input;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
+using Cordura.Game.Scenes.Escena1;
 using Cordura.Game.Staging;
 
 namespace Cordura.Game.Scenes.Hospital;
@@ -221,13 +222,16 @@ internal static class HospitalStaging
         o.Add(new NewBehaviourScript1());
     }
 
+    // Mouse-sized like the player's buttons, wide enough for the longest caption.
+    private static readonly Vector2 ButtonSize = new(184, 48);
+
     /// <summary>The scene's own buttons, top left under the hint, clear of the subtitles: call the lift, quiet the monitor, drag a floating chart; and the red warning.</summary>
     private static void Controls(Scene scene, HospitalRefs refs)
     {
         var canvas = refs.Canvas!;
         var liftDoor = Props.Box(scene, "Puerta ascensor", new Vector3(-HospitalRoom.CorridorEnd - 0.05f, 1.1f, (HospitalRoom.CorridorNear + HospitalRoom.CorridorFar) / 2),
             new Vector3(0.08f, 2.2f, 1.8f), new Color(0.5f, 0.52f, 0.55f), refs.Room);
-        var lift = UiBuilder.Button(canvas, "Boton ascensor", "Llamar ascensor", new Vector2(0, 1), new Vector2(150, -70), new Vector2(240, 46), 18);
+        var lift = Escena1Controls.Captioned(UiBuilder.Button(canvas, "Boton ascensor", "Llamar ascensor", new Vector2(0, 1), new Vector2(16, -52), ButtonSize, 15));
         // Slow enough that the 7 s the button allows slide the door just clear of the opening.
         var mover = lift.Owner.Add(new ButtonController { objectToMove = liftDoor, moveSpeed = 0.26f });
         lift.OnClick.Bind(mover, nameof(ButtonController.StartMoving));
@@ -235,7 +239,7 @@ internal static class HospitalStaging
         var shake = refs.Head!.Add(new CameraShake());
         lift.OnClick.Bind(shake, nameof(CameraShake.ShakeCamera));
 
-        var quiet = UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor", new Vector2(0, 1), new Vector2(150, -125), new Vector2(240, 46), 18);
+        var quiet = Escena1Controls.Captioned(UiBuilder.Button(canvas, "Boton monitor", "Silenciar monitor", new Vector2(0, 1), new Vector2(16, -106), ButtonSize, 15));
         var hum = refs.Room!.FindChild("Sonido sala")?.Get<AudioSource>();
         var reducer = quiet.Owner.Add(new VolumeReducerOnUIButton { audioSource = hum });
         quiet.OnClick.Bind(reducer, nameof(VolumeReducerOnUIButton.ReduceVolume));
@@ -245,7 +249,7 @@ internal static class HospitalStaging
         Props.Shape(scene, "Hoja", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.3f, 0.4f, 0.01f), new Color(0.85f, 0.83f, 0.75f), chart, emission: new Color(0.06f, 0.06f, 0.05f));
         Props.Shape(scene, "Pinza", PrimitiveMesh.Cube, new Vector3(0, 0.18f, -0.01f), new Vector3(0.12f, 0.05f, 0.02f), Steel, chart);
         var drag = chart.Add(new ButtonMovement { speed = 1.2f });
-        var tab = UiBuilder.Button(canvas, "Pestana ficha", "Mantén y arrastra: la ficha", new Vector2(0, 1), new Vector2(150, -180), new Vector2(240, 46), 18);
+        var tab = UiBuilder.Button(canvas, "Pestana ficha", "Mantén y arrastra: la ficha", new Vector2(0, 1), new Vector2(16, -160), ButtonSize, 15);
         var events = tab.Owner.Add(new PointerEventBindings());
         events.Pressed.Bind(drag, nameof(ButtonMovement.OnPointerDown));
         events.Dragged.Bind(drag, nameof(ButtonMovement.OnDrag));

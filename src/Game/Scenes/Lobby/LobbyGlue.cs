@@ -1,5 +1,6 @@
 using Cordura.Engine.Core;
 using Cordura.Engine.UI;
+using Cordura.Game.Common;
 using Cordura.Game.Lobby;
 
 namespace Cordura.Game.Scenes.Lobby;
@@ -30,19 +31,24 @@ public sealed class LobbyGlue : Behaviour
         if (menu.playerName.Length > 0) Game.Network.LocalPlayerName = menu.playerName;
         if (servicesStatus != null)
         {
-            string status = Status();
-            if (status != shownStatus) servicesStatus.Value = shownStatus = status;
+            var (entry, detail) = Status();
+            string status = entry + "\u0000" + detail;
+            if (status == shownStatus) return;
+            shownStatus = status;
+            if (entry.Length == 0) MessageLine.Clear(servicesStatus);
+            else MessageLine.Show(servicesStatus, MainMenu.Texts, entry, detail);
         }
     }
 
-    private string Status()
+    // The status line's entry and the failure it names, or no entry when all is well.
+    private (string Entry, string Detail) Status()
     {
         var core = Game.Services.Core;
         var net = Game.Network;
-        if (core.LastFailure.Length > 0) return "Sin conexión con los servicios en línea: " + core.LastFailure;
-        if (!core.IsInitialized || !Game.Services.Authentication.IsSignedIn) return "Conectando con los servicios en línea…";
-        if (net.LastFailure.Length > 0 && !net.IsListening) return "Conexión con la sala perdida: " + net.LastFailure;
-        if (net.IsListening && !net.IsConnected) return "Conectando con la sala…";
-        return "";
+        if (core.LastFailure.Length > 0) return ("estado.sin.servicios", core.LastFailure);
+        if (!core.IsInitialized || !Game.Services.Authentication.IsSignedIn) return ("estado.conectando.servicios", "");
+        if (net.LastFailure.Length > 0 && !net.IsListening) return ("estado.sala.perdida", net.LastFailure);
+        if (net.IsListening && !net.IsConnected) return ("estado.conectando.sala", "");
+        return ("", "");
     }
 }

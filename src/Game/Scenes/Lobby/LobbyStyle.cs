@@ -2,6 +2,7 @@ using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Localization;
 using Cordura.Engine.UI;
+using Cordura.Game.Lobby;
 using Cordura.Game.Scenes.Menu;
 
 namespace Cordura.Game.Scenes.Lobby;
@@ -9,7 +10,7 @@ namespace Cordura.Game.Scenes.Lobby;
 /// <summary>The lobby's look, the menu's own: dark framed panels, bone-coloured serif text, a red heading; the codes stand out in amber.</summary>
 internal static class LobbyStyle
 {
-    public const string Table = "Lobby";
+    public const string Table = MainMenu.Texts;
     public static readonly Color Heading = MenuStyle.Title;
     public static readonly Color Body = MenuStyle.Ink;
     public static readonly Color Dim = MenuStyle.Dim;

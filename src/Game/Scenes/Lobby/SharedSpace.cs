@@ -5,6 +5,8 @@ using Cordura.Engine.Core;
 using Cordura.Engine.Net;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
+using Cordura.Game.Common;
+using Cordura.Game.Lobby;
 
 namespace Cordura.Game.Scenes.Lobby;
 
@@ -37,7 +39,11 @@ public sealed class SharedSpace : Behaviour
         public Vector3 Target;
         public float TargetYaw;
         public bool Placed;
+        // The name on the label, "" while it shows "Jugador {0}"; null before the first pose.
+        public string? Shown;
     }
+
+    private int shownCount = -1;
 
     /// <summary>The other peers' figures by client id.</summary>
     public IReadOnlyDictionary<ulong, SceneObject> Figures => peers.ToDictionary(p => p.Key, p => p.Value.Figure);
@@ -92,7 +98,12 @@ public sealed class SharedSpace : Behaviour
             float turn = ((p.TargetYaw - t.EulerAngles.Y) % 360f + 540f) % 360f - 180f;
             t.EulerAngles = new Vector3(0, t.EulerAngles.Y + turn * blend, 0);
         }
-        if (roomLine != null) roomLine.Value = net.ConnectedClientsList.Count == 1 ? "Sala: 1 jugador" : $"Sala: {net.ConnectedClientsList.Count} jugadores";
+        int count = net.ConnectedClientsList.Count;
+        if (roomLine != null && count != shownCount)
+        {
+            shownCount = count;
+            MessageLine.Show(roomLine, MainMenu.Texts, count == 1 ? "sala.uno" : "sala.varios", count);
+        }
     }
 
     protected override void OnAfterFrame()
@@ -141,7 +152,16 @@ public sealed class SharedSpace : Behaviour
             label.Rect.Pivot = new Vector2(0.5f, 0f);
             peers[m.From] = p = new Peer(figure, label);
         }
-        p.Label.Value = name.Length > 0 ? name : $"Jugador {m.From}";
+        if (p.Shown != name)
+        {
+            p.Shown = name;
+            if (name.Length > 0)
+            {
+                MessageLine.Clear(p.Label);
+                p.Label.Value = name;
+            }
+            else MessageLine.Show(p.Label, MainMenu.Texts, "jugador.n", m.From);
+        }
         p.Target = at;
         p.TargetYaw = yaw;
         if (!p.Placed)

@@ -59,6 +59,19 @@ public class Escena1HudTests
         Assert.Equal(shown, n.pistolHighlight!.ActiveInHierarchy);
     }
 
+    // The opacity an element is drawn with: groups multiply down the tree, up to one that ignores those above it.
+    private static float DrawnAlpha(Cordura.Engine.Core.SceneObject o)
+    {
+        float a = 1;
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                a *= group.Alpha;
+                if (group.IgnoreParentGroups) break;
+            }
+        return a;
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(30)]
@@ -73,11 +86,67 @@ public class Escena1HudTests
         g.Host.Input.Tap(Key.W);
         g.Step(1f);
         Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
+        Assert.Equal(n.fadedAlpha, DrawnAlpha(f.Parts.Controls.Jump.Owner), 3);
+        // The readings stay as they are: sanity and the bullets left (shown as with the pistol in hand).
+        f.Parts.Controls.AmmoPanel.SetActive(true);
+        Assert.Equal(2, f.Parts.Controls.Readings.Count);
+        Assert.All(f.Parts.Controls.Readings, t => Assert.Equal(1f, DrawnAlpha(t.Owner)));
+        f.Parts.Controls.AmmoPanel.SetActive(false);
         g.Host.Input.TouchDown(0, 900, 300);
         g.Frame();
         g.Host.Input.TouchUp(0);
         g.Step(1f);
         Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(5)]
+    public void Looking_with_the_mouse_fades_the_buttons_but_not_while_the_pointer_is_freed_for_them(int fps)
+    {
+        var f = new Escena1Fixture(1f / fps, withEnemy: false, withStory: false);
+        var g = f.Game;
+        var n = Notices(f);
+        g.Step(0.5f);
+        // Freed for the buttons (Left Alt), the mouse moves over them without looking, and they stay.
+        g.Host.Input.Tap(Key.LeftAlt);
+        g.Frame();
+        g.Host.Input.MoveMouse(new Vector2(40, 10));
+        g.Step(1f);
+        Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha));
+        // Taken back, the mouse looks round, and they fade.
+        g.Host.Input.Tap(Key.LeftAlt);
+        g.Frame();
+        g.Host.Input.MoveMouse(new Vector2(40, 10));
+        g.Step(1f);
+        Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
+        g.Host.Input.TouchDown(0, 900, 300);
+        g.Frame();
+        g.Host.Input.TouchUp(0);
+        g.Step(1f);
+        Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
+    }
+
+    [Fact]
+    public void The_hospital_s_buttons_fade_during_mouse_look_and_come_back_on_a_touch_as_in_escena1()
+    {
+        var host = new Cordura.Engine.Platform.Headless.HeadlessHost(1f / 30f);
+        Cordura.Game.Scenes.BuildList.Register(host.World);
+        host.World.Scenes.LoadNow(Cordura.Game.Scenes.Hospital.HospitalScene.Name);
+        host.Step(1f);
+        var n = host.World.Find("Avisos")!.Get<HudNotices>()!;
+        var yaw = host.World.FindWithTag("Jugador")!.Transform.Rotation;
+        host.Input.MoveMouse(new Vector2(60, 0));
+        host.Step(1f);
+        Assert.NotEqual(yaw, host.World.FindWithTag("Jugador")!.Transform.Rotation);
+        Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
+        host.Input.TouchDown(0, 900, 300);
+        host.Frame();
+        host.Input.TouchUp(0);
+        host.Step(1f);
+        Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
+        Assert.Empty(host.Capture.Errors);
     }
 
     [Theory]

@@ -1,0 +1,206 @@
+namespace Cordura.Bench.Bare;
+
+/// <summary>
+/// The bare program's own GLSL: one lit program (lights, fog and the glow the fog scatters from lamps
+/// and beams) and the few full-screen programs of its post-processing.
+/// </summary>
+internal static class BareShaders
+{
+    public const int Lamps = 8;
+
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec2 vUv;
+        void main()
+        {
+            vWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vUv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Lamps come packed four floats at a time: position and 1/reach; axis and kind (0 sun, 1 point,
+    // 2 spot); colour and the share of it the fog scatters; the cone's outer cosine and 1/(inner - outer).
+    public const string SurfaceFragment = """
+        #version 330
+        #define LAMPS 8
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec2 vUv;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 uGlow;
+        uniform ivec2 uFlags;
+        uniform vec3 uEye;
+        uniform vec3 uAmbient;
+        uniform vec4 uFog;
+        uniform int uLampCount;
+        uniform int uGlowSamples;
+        uniform vec4 uLampPos[LAMPS];
+        uniform vec4 uLampAxis[LAMPS];
+        uniform vec4 uLampColour[LAMPS];
+        uniform vec2 uLampCone[LAMPS];
+        out vec4 outColour;
+
+        float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
+
+        // Reach of lamp i at p, with the direction toward it.
+        float reach(int i, vec3 p, out vec3 toLamp)
+        {
+            vec4 axis = uLampAxis[i];
+            if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
+            vec3 d = uLampPos[i].xyz - p;
+            float len = length(d);
+            toLamp = d / max(len, 1e-4);
+            float x = min(len * uLampPos[i].w, 1.0);
+            float x2 = x * x;
+            float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
+            if (axis.w > 1.5)
+            {
+                float t = clamp((dot(-toLamp, axis.xyz) - uLampCone[i].x) * uLampCone[i].y, 0.0, 1.0);
+                fall *= t * t * (3.0 - 2.0 * t);
+            }
+            return fall;
+        }
+
+        void main()
+        {
+            vec2 uv = vUv;
+            if (uGlow.w > 0.0)
+            {
+                vec3 a = abs(vNormal);
+                vec3 w = vWorld / uGlow.w;
+                if (a.y > a.x && a.y > a.z) uv = w.xz;
+                else if (a.x > a.z) uv = w.zy;
+                else uv = w.xy;
+            }
+            vec4 albedo = texture(texture0, uv) * colDiffuse;
+            vec3 eyeRay = uEye - vWorld;
+            float far = length(eyeRay);
+            vec3 view = eyeRay / max(far, 1e-4);
+            vec3 colour = albedo.rgb;
+            if (uFlags.x == 0)
+            {
+                vec3 n = normalize(vNormal);
+                if (uFlags.y == 1 && dot(n, view) < 0.0) n = -n;
+                colour = uAmbient * albedo.rgb;
+                for (int i = 0; i < uLampCount; i++)
+                {
+                    vec3 l;
+                    float r = reach(i, vWorld, l);
+                    if (r <= 0.0) continue;
+                    float lambert = max(dot(n, l), 0.0);
+                    float shine = pow(max(dot(n, normalize(l + view)), 0.0), 24.0) * 0.12;
+                    colour += uLampColour[i].rgb * (r * lambert) * (albedo.rgb + shine);
+                }
+            }
+            colour += uGlow.rgb;
+            if (uFog.w > 0.0)
+            {
+                float k = uFog.w * far;
+                colour = mix(uFog.rgb, colour, exp(-k * k));
+                if (uGlowSamples > 0)
+                {
+                    vec3 ray = vWorld - uEye;
+                    float rr = max(dot(ray, ray), 1e-6);
+                    float start = dither(gl_FragCoord.xy);
+                    vec3 glow = vec3(0.0);
+                    for (int i = 0; i < uLampCount; i++)
+                    {
+                        if (uLampAxis[i].w < 0.5) continue;
+                        vec3 lp = uLampPos[i].xyz;
+                        vec3 closest = uEye + ray * clamp(dot(lp - uEye, ray) / rr, 0.0, 1.0);
+                        if (distance(closest, lp) * uLampPos[i].w >= 1.0) continue;
+                        float sum = 0.0;
+                        for (int s = 0; s < uGlowSamples; s++)
+                        {
+                            vec3 l;
+                            sum += reach(i, uEye + ray * ((float(s) + start) / float(uGlowSamples)), l);
+                        }
+                        glow += uLampColour[i].rgb * (uLampColour[i].w * sum);
+                    }
+                    colour += glow * (0.22 * uFog.w * min(far, 30.0) / float(uGlowSamples));
+                }
+            }
+            colour += (dither(gl_FragCoord.yx + 3.0) - 0.5) / 255.0;
+            outColour = vec4(colour, albedo.a);
+        }
+        """;
+
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 vUv;
+        void main()
+        {
+            vUv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BrightFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D texture0;
+        uniform float uThreshold;
+        out vec4 outColour;
+        void main()
+        {
+            vec3 c = texture(texture0, vUv).rgb;
+            float peak = max(max(c.r, c.g), c.b);
+            outColour = vec4(c * smoothstep(0.5 * uThreshold, uThreshold + 0.35, peak), 1.0);
+        }
+        """;
+
+    public const string BlurFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D texture0;
+        uniform vec2 uStep;
+        out vec4 outColour;
+        const float weight[5] = float[](0.2270, 0.1946, 0.1216, 0.0541, 0.0162);
+        void main()
+        {
+            vec3 c = texture(texture0, vUv).rgb * weight[0];
+            for (int i = 1; i < 5; i++)
+            {
+                vec2 o = uStep * (2.0 * float(i));
+                c += (texture(texture0, vUv + o).rgb + texture(texture0, vUv - o).rgb) * weight[i];
+            }
+            outColour = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>The last pass into the window: the scene scaled up, its glow added when there is bloom, the corners darkened.</summary>
+    public static string Finish(bool bloom) => $$"""
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D texture0;
+        uniform sampler2D uNear;
+        uniform sampler2D uWide;
+        uniform vec4 uLook;
+        uniform float uAspect;
+        out vec4 outColour;
+        void main()
+        {
+            vec3 c = texture(texture0, vUv).rgb;
+            {{(bloom ? "c += (texture(uNear, vUv).rgb * 0.6 + texture(uWide, vUv).rgb * 0.8) * uLook.z * 0.8;" : "")}}
+            vec2 d = (vUv - 0.5) * vec2(uAspect, 1.0);
+            float r = length(d) / length(vec2(uAspect, 1.0) * 0.5);
+            c *= 1.0 - uLook.x * smoothstep(0.7 - 0.8 * uLook.y, 0.95, r);
+            c += (fract(dot(gl_FragCoord.xy, vec2(0.7548776662, 0.5698402910))) - 0.5) / 255.0;
+            outColour = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
+}
