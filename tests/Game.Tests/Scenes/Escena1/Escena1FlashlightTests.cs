@@ -10,6 +10,7 @@ public class Escena1FlashlightTests
     public void The_flashlight_is_a_torch_beam_that_casts_shadows_of_the_level_but_not_of_what_the_player_holds()
     {
         var f = new Escena1Fixture(withEnemy: false);
+        f.Game.StepFrames(2);
         var torch = f.Parts.PlayerParts.FlashlightLight;
         Assert.Equal(LightKind.Spot, torch.Kind);
         Assert.InRange(torch.InnerSpotAngle, 1f, torch.SpotAngle * 0.5f);
