@@ -54,4 +54,18 @@ public class NavigationRebuildTests
         }
         Assert.NotEqual(0, nav.Mesh!.OpenCells);
     }
+
+    [Fact]
+    public void A_zero_agent_radius_keeps_every_floor_cell_open_and_warns_of_nothing()
+    {
+        var t = new TestScene(1f / 60f, scene =>
+        {
+            scene.World.Navigation.AgentRadius = 0f;
+            var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
+            floor.Add<BoxCollider>().Size = new Vector3(4, 1, 4);
+            floor.Add<WalkableSurface>();
+        });
+        Assert.Equal(16 * 16, t.World.Navigation.Mesh!.OpenCells);
+        Assert.Empty(t.Log.Warnings);
+    }
 }
