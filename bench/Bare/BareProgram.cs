@@ -40,6 +40,11 @@ internal sealed unsafe class BareProgram : IDisposable
     private readonly bool bloom;
 
     private readonly int uGlow, uFlags, uEye, uAmbient, uFog, uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp;
+    private readonly int uShadowLamp, uShadowMatrix, uShadowMap, uShadowTexel;
+    private readonly BareShadow? shadow;
+    private readonly int shadowIndex = -1;
+    // A texture unit of its own for the depth map, clear of the material's.
+    private const int ShadowUnit = 11;
     private readonly int uThreshold, uStep, uNear, uWide, uLook, uAspect;
     private readonly float[] lampPos = new float[BareShaders.Lamps * 4];
     private readonly float[] lampAxis = new float[BareShaders.Lamps * 4];
@@ -56,13 +61,24 @@ internal sealed unsafe class BareProgram : IDisposable
     public BareProgram(BareScene scene)
     {
         this.scene = scene;
-        lit = Raylib.LoadShaderFromMemory(BareShaders.SurfaceVertex, BareShaders.SurfaceFragment(scene.Shoulder, scene.Lamps.Any(l => l.Spill > 0f || l.Pattern > 0f)));
+        // The lamps that matter most to the eye, as many as the level lights a pixel with.
+        var lamps = scene.Lamps.OrderBy(l => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, scene.Eye) - l.Range).ToList();
+        lampCount = Math.Min(Math.Min(scene.Quality.MaxLights, BareShaders.Lamps), lamps.Count);
+        if (scene.ShadowLamp >= 0 && scene.ShadowSize > 0)
+        {
+            var shadowed = scene.Lamps[scene.ShadowLamp];
+            shadow = new BareShadow(shadowed, scene.ShadowSize);
+            shadowIndex = lamps.IndexOf(shadowed);
+            if (shadowIndex >= lampCount) shadowIndex = -1;
+        }
+        lit = Raylib.LoadShaderFromMemory(BareShaders.SurfaceVertex, BareShaders.SurfaceFragment(scene.Shoulder, scene.Lamps.Any(l => l.Spill > 0f || l.Pattern > 0f), shadow != null));
         lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
         lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
         int L(string n) => Raylib.GetShaderLocation(lit, n);
         (uGlow, uFlags, uEye, uAmbient, uFog) = (L("uGlow"), L("uFlags"), L("uEye"), L("uAmbient"), L("uFog"));
         (uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp) =
             (L("uLampCount"), L("uGlowSamples"), L("uLampPos"), L("uLampAxis"), L("uLampColour"), L("uLampCone"), L("uLampSpill"), L("uLampUp"));
+        (uShadowLamp, uShadowMatrix, uShadowMap, uShadowTexel) = (L("uShadowLamp"), L("uShadowMatrix"), L("uShadowMap"), L("uShadowTexel"));
         if (uLampCount < 0) throw new InvalidOperationException("The bare program's lit shader did not compile.");
         bright = Raylib.LoadShaderFromMemory(BareShaders.ScreenVertex, BareShaders.BrightFragment);
         blur = Raylib.LoadShaderFromMemory(BareShaders.ScreenVertex, BareShaders.BlurFragment);
@@ -112,9 +128,6 @@ internal sealed unsafe class BareProgram : IDisposable
         late = new int[n];
         lateKeys = new float[n];
 
-        // The lamps that matter most to the eye, as many as the level lights a pixel with.
-        var lamps = scene.Lamps.OrderBy(l => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, scene.Eye) - l.Range).ToList();
-        lampCount = Math.Min(Math.Min(scene.Quality.MaxLights, BareShaders.Lamps), lamps.Count);
         for (int i = 0; i < lampCount; i++)
         {
             var l = lamps[i];
@@ -230,6 +243,7 @@ internal sealed unsafe class BareProgram : IDisposable
         float scale = Math.Clamp(scene.Quality.RenderScale, 0.25f, 2f);
         Targets(Math.Max(16, (int)(sw * scale)), Math.Max(16, (int)(sh * scale)));
         Raylib.BeginDrawing();
+        shadow?.Draw(scene.Surfaces, meshOf, modelOf);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Rl(scene.Background));
         DrawScene(target.Texture.Width, target.Texture.Height);
@@ -266,6 +280,16 @@ internal sealed unsafe class BareProgram : IDisposable
         Raylib.SetShaderValueV(lit, uLampCone, lampCone, ShaderUniformDataType.Vec2, BareShaders.Lamps);
         Raylib.SetShaderValueV(lit, uLampSpill, lampSpill, ShaderUniformDataType.Vec4, BareShaders.Lamps);
         Raylib.SetShaderValueV(lit, uLampUp, lampUp, ShaderUniformDataType.Vec4, BareShaders.Lamps);
+        if (shadow != null)
+        {
+            Raylib.SetShaderValue(lit, uShadowLamp, shadowIndex, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueMatrix(lit, uShadowMatrix, shadow.ViewProjection);
+            Raylib.SetShaderValue(lit, uShadowTexel, new Vector2(shadow.Size, shadow.NormalOffset), ShaderUniformDataType.Vec2);
+            Rlgl.ActiveTextureSlot(ShadowUnit);
+            Rlgl.EnableTexture(shadow.Depth);
+            Rlgl.ActiveTextureSlot(0);
+            Raylib.SetShaderValue(lit, uShadowMap, ShadowUnit, ShaderUniformDataType.Int);
+        }
         sentGlow[0] = new Vector4(float.NaN);
         sentFlags = (-1, -1);
 
@@ -468,6 +492,7 @@ internal sealed unsafe class BareProgram : IDisposable
     public void Dispose()
     {
         if (targetW > 0) ReleaseTargets();
+        shadow?.Dispose();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         foreach (var t in sprites.Values) Raylib.UnloadTexture(t);
         foreach (var m in own) Raylib.UnloadMesh(m);

@@ -17,7 +17,7 @@ internal sealed class BareScene
     public enum Shape { Cube, Sphere, Cylinder, Plane, Quad, Custom }
 
     public sealed record Surface(Shape Shape, MeshData? Custom, Matrix4x4 World, Color Color, Color Emission, bool Unlit,
-        bool TwoSided, string? Texture, float Tile, Vector3 Centre, float Radius);
+        bool TwoSided, string? Texture, float Tile, Vector3 Centre, float Radius, bool CastsShadow);
 
     public sealed record Lamp(LightKind Kind, Vector3 Position, Vector3 Direction, Vector3 Up, Color Color, float Range, float SpotAngle, float SpotSoftness,
         float Spill, float SpillAngle, float Pattern);
@@ -48,6 +48,10 @@ internal sealed class BareScene
     /// <summary>Whether lit colours roll off toward white instead of clipping, as the game's surfaces do.</summary>
     public bool Shoulder;
 
+    /// <summary>The lamp (among <see cref="Lamps"/>) whose shadows the level draws, or -1; and the side of its depth map.</summary>
+    public int ShadowLamp = -1;
+    public int ShadowSize;
+
     /// <summary>Reads <paramref name="world"/> as it stands: its shown camera, visible renderers, lights, particles and canvases.</summary>
     public static BareScene Read(World world)
     {
@@ -60,13 +64,18 @@ internal sealed class BareScene
             FieldOfView = cam.FieldOfView, Near = MathF.Max(0.01f, cam.NearPlane), Far = cam.FarPlane,
             Background = cam.Background, Ambient = r.Lighting.Ambient, FogColor = r.Lighting.FogColor,
             FogDensity = r.Lighting.FogEnabled ? MathF.Max(0f, r.Lighting.FogDensity) : 0f,
-            Look = r.ResolvePost(), Quality = r.Quality.Current, Shoulder = false,
+            Look = r.ResolvePost(), Quality = r.Quality.Current, Shoulder = true,
         };
-        foreach (var mr in r.VisibleRenderers()) s.AddSurface(world, mr);
+        var caster = r.ShadowCaster(t.Position);
+        s.ShadowSize = caster != null ? r.Quality.Current.ShadowMapSize : 0;
+        foreach (var mr in r.VisibleRenderers()) s.AddSurface(world, mr, caster);
         foreach (var l in r.ActiveLights())
             if (l.Intensity > 0f)
+            {
+                if (l == caster) s.ShadowLamp = s.Lamps.Count;
                 s.Lamps.Add(new Lamp(l.Kind, l.Transform.Position, Vector3.Normalize(l.Transform.Forward), Vector3.Normalize(l.Transform.Up),
-                    l.Color * l.Intensity, l.Range, l.SpotAngle, l.SpotSoftness, Spill: 0f, SpillAngle: 0f, Pattern: 0f));
+                    l.Color * l.Intensity, l.Range, l.SpotAngle, l.SpotSoftness, l.Spill, l.SpillAngle, l.Pattern));
+            }
         foreach (var ps in r.ActiveParticleSystems())
         {
             bool additive = ps.Material.Shader == Material.Additive;
@@ -77,7 +86,7 @@ internal sealed class BareScene
         return s;
     }
 
-    private void AddSurface(World world, MeshRenderer mr)
+    private void AddSurface(World world, MeshRenderer mr, Light? caster)
     {
         var m = mr.DrawnMaterial;
         var tr = mr.Transform;
@@ -87,8 +96,9 @@ internal sealed class BareScene
         float tile = tex != null ? MathF.Max(0f, m.TextureTile) : 0f;
         var centre = tr.Position;
         float radius = mr.CustomMesh != null ? float.PositiveInfinity : tr.LossyScale.Length();
+        bool casts = caster != null && caster.CastsShadowOf(mr);
         void Add(Shape shape, MeshData? data, Matrix4x4 world, bool twoSided) =>
-            Surfaces.Add(new Surface(shape, data, world, m.Color, m.Emission, m.IsUnlit, twoSided, tex, tile, centre, radius));
+            Surfaces.Add(new Surface(shape, data, world, m.Color, m.Emission, m.IsUnlit, twoSided, tex, tile, centre, radius, casts));
         if (mr.CustomMesh is { } data)
         {
             Add(Shape.Custom, data, tr.LocalToWorld, true);
@@ -158,6 +168,6 @@ internal sealed class BareScene
         var shapes = string.Join(", ", Surfaces.GroupBy(x => x.Shape).Select(g => $"{g.Count()} {g.Key}"));
         var lamps = string.Join(", ", Lamps.GroupBy(x => x.Kind).Select(g => $"{g.Count()} {g.Key}"));
         return $"{Surfaces.Count} surfaces ({shapes}), {Pictures.Count} textures, {Lamps.Count} lights ({lamps}), {Sparks.Count} particles, "
-            + $"{Boxes.Count} interface rectangles, {Texts.Count} texts, {Discs.Count} sticks; fog {FogDensity}, post {Look}, eye {Eye} looking {Forward}";
+            + $"{Boxes.Count} interface rectangles, {Texts.Count} texts, {Discs.Count} sticks; shadow map {ShadowSize}, fog {FogDensity}, post {Look}, eye {Eye} looking {Forward}";
     }
 }

@@ -34,9 +34,11 @@ internal static class BareShaders
     // and the tangent of its cone's half angle.
     /// <summary>
     /// The lit program; <paramref name="shoulder"/> rolls highlights off toward white instead of clipping them,
-    /// <paramref name="beam"/> gives spots their spill and reflector pattern (left out of the program when no lamp has them).
+    /// <paramref name="beam"/> gives spots their spill and reflector pattern (left out of the program when no lamp has them),
+    /// <paramref name="shadows"/> shadows one spot lamp from its depth map.
     /// </summary>
-    public static string SurfaceFragment(bool shoulder, bool beam) => SurfaceSource
+    public static string SurfaceFragment(bool shoulder, bool beam, bool shadows) => SurfaceSource
+        .Replace("#define SHADOWS 0", "#define SHADOWS " + (shadows ? "1" : "0"), StringComparison.Ordinal)
         .Replace("#define SHOULDER 0", "#define SHOULDER " + (shoulder ? "1" : "0"), StringComparison.Ordinal)
         .Replace("#define BEAM 0", "#define BEAM " + (beam ? "1" : "0"), StringComparison.Ordinal);
 
@@ -45,6 +47,7 @@ internal static class BareShaders
         #define LAMPS 8
         #define SHOULDER 0
         #define BEAM 0
+        #define SHADOWS 0
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
@@ -63,6 +66,12 @@ internal static class BareShaders
         uniform vec2 uLampCone[LAMPS];
         uniform vec4 uLampSpill[LAMPS];
         uniform vec4 uLampUp[LAMPS];
+        #if SHADOWS
+        uniform int uShadowLamp;
+        uniform mat4 uShadowMatrix;
+        uniform sampler2D uShadowMap;
+        uniform vec2 uShadowTexel;
+        #endif
         out vec4 outColour;
 
         float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
@@ -85,6 +94,32 @@ internal static class BareShaders
             }
             return fall;
         }
+
+        #if SHADOWS
+        // How much of the shadowed lamp reaches p: four depth compares around it, weighted by where p falls
+        // between their texels, fading to unshadowed at the map's border.
+        float unshadowed(vec3 p, vec3 n, float fromLamp)
+        {
+            vec4 clip = uShadowMatrix * vec4(p + n * (uShadowTexel.y * fromLamp), 1.0);
+            if (clip.w <= 0.0) return 1.0;
+            vec3 m = clip.xyz / clip.w;
+            float border = max(abs(m.x), abs(m.y));
+            if (border >= 1.0 || m.z >= 1.0) return 1.0;
+            m = m * 0.5 + 0.5;
+            float size = uShadowTexel.x;
+            vec2 t = m.xy * size - 0.5;
+            vec2 w = fract(t);
+            vec2 at = (floor(t) + 0.5) / size;
+            float step1 = 1.0 / size;
+            float z = m.z - 0.00005;
+            float a = z <= texture(uShadowMap, at).r ? 1.0 : 0.0;
+            float b = z <= texture(uShadowMap, at + vec2(step1, 0.0)).r ? 1.0 : 0.0;
+            float c = z <= texture(uShadowMap, at + vec2(0.0, step1)).r ? 1.0 : 0.0;
+            float d = z <= texture(uShadowMap, at + vec2(step1)).r ? 1.0 : 0.0;
+            float seen = mix(mix(a, b, w.x), mix(c, d, w.x), w.y);
+            return mix(seen, 1.0, smoothstep(0.9, 1.0, border));
+        }
+        #endif
 
         float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
 
@@ -149,6 +184,9 @@ internal static class BareShaders
                     if (r <= 0.0) continue;
                     float lambert = dot(n, l);
                     if (lambert <= 0.0) continue;
+        #if SHADOWS
+                    if (i == uShadowLamp && dot(-l, uLampAxis[i].xyz) > uLampCone[i].x) r *= unshadowed(vWorld, n, distance(uLampPos[i].xyz, vWorld));
+        #endif
                     float shine = pow(max(dot(n, normalize(l + view)), 0.0), 24.0) * 0.12;
                     colour += uLampColour[i].rgb * (r * lambert) * (albedo.rgb + shine);
                 }
@@ -189,6 +227,19 @@ internal static class BareShaders
             colour += (dither(gl_FragCoord.yx + 3.0) - 0.5) / 255.0;
             outColour = vec4(colour, albedo.a);
         }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 outColour;
+        void main() { outColour = vec4(0.0); }
         """;
 
     public const string ScreenVertex = """
