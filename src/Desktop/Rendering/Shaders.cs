@@ -19,19 +19,16 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -60,7 +57,6 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -79,7 +75,8 @@ internal static class Shaders
         uniform vec3 lightDir[MAXL];
         uniform vec3 lightUp[MAXL];
         uniform vec3 lightColor[MAXL];
-        uniform float lightRange[MAXL];
+        uniform float lightInvRange[MAXL];
+        uniform float lightConeScale[MAXL];
         uniform float lightCosOuter[MAXL];
         uniform float lightCosInner[MAXL];
         uniform float lightTanOuter[MAXL];
@@ -97,9 +94,10 @@ internal static class Shaders
 
         {{PixelNoise}}
 
-        float rangeFalloff(float dist, float range)
+        // Reciprocals come from the processor: the fog's samples call this dozens of times a pixel.
+        float rangeFalloff(float dist, float invRange)
         {
-            float x = clamp(dist / max(range, 1e-4), 0.0, 1.0);
+            float x = min(dist * invRange, 1.0);
             float a = 1.0 - x * x;
             return a * a / (1.0 + 8.0 * x * x);
         }
@@ -112,11 +110,12 @@ internal static class Shaders
             vec3 d = lightPos[i] - p;
             float dist = length(d);
             L = d / max(dist, 1e-4);
-            float a = rangeFalloff(dist, lightRange[i]);
+            float a = rangeFalloff(dist, lightInvRange[i]);
             if (lightType[i] == 2)
             {
                 float c = dot(-L, lightDir[i]);
-                float core = smoothstep(lightCosOuter[i], lightCosInner[i], c);
+                float t = clamp((c - lightCosOuter[i]) * lightConeScale[i], 0.0, 1.0);
+                float core = t * t * (3.0 - 2.0 * t);
                 if (spill && lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
                 a *= core;
             }
@@ -183,7 +182,8 @@ internal static class Shaders
                 vec3 q = fragPosition / texTile;
                 uv = an.y > max(an.x, an.z) ? q.xz : (an.x > an.z ? q.zy : q.xy);
             }
-            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            // Our meshes carry no vertex colours: the colour is the material's alone, one varying fewer to interpolate.
+            vec4 base = texture(texture0, uv) * colDiffuse;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-4);
@@ -230,15 +230,18 @@ internal static class Shaders
                     if (lightType[i] == 0) continue;
                     // A light whose reach misses the whole view ray adds no glow: skip its samples.
                     vec3 nearest = viewPos + ray * clamp(dot(lightPos[i] - viewPos, ray) / rayLen2, 0.0, 1.0);
-                    if (distance(nearest, lightPos[i]) >= lightRange[i]) continue;
+                    if (distance(nearest, lightPos[i]) * lightInvRange[i] >= 1.0) continue;
                     // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
                     float k = lightType[i] == 2 ? 1.0 : 0.35;
+                    // Summed as one number per light, coloured once.
+                    float sum = 0.0;
                     for (int s = 0; s < steps; s++)
                     {
                         vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(steps));
                         vec3 L;
-                        scatter += lightColor[i] * (k * lightAt(i, p, L, false));
+                        sum += lightAt(i, p, L, false);
                     }
+                    scatter += lightColor[i] * (k * sum);
                 }
                 scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(steps);
                 col = mix(fogColor, col, vis) + scatter;
