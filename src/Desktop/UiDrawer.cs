@@ -143,17 +143,7 @@ internal sealed class UiDrawer : IDisposable
         return color.WithAlpha(color.A * GroupAlpha(c.Owner));
     }
 
-    private static float GroupAlpha(SceneObject o)
-    {
-        float a = 1;
-        for (var p = o; p != null; p = p.Parent)
-            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } g)
-            {
-                a *= g.Alpha;
-                if (g.IgnoreParentGroups) break;
-            }
-        return a;
-    }
+    private static float GroupAlpha(SceneObject o) => CanvasGroup.AlphaOf(o);
 
     private void DrawImage(Image img)
     {
