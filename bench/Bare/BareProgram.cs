@@ -25,6 +25,9 @@ internal sealed unsafe class BareProgram : IDisposable
     private readonly Mesh[] meshOf;
     private readonly Matrix4x4[] modelOf;
     private readonly Texture2D[] textureOf;
+    // Which faces the GL leaves out: -1 none (open or two-sided surfaces), else a face mode of its own.
+    private readonly int[] cullOf;
+    private int sentCull;
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<Cordura.Engine.UI.Sprite, Texture2D> sprites = new(ReferenceEqualityComparer.Instance);
     private readonly int[] order;
@@ -83,6 +86,7 @@ internal sealed unsafe class BareProgram : IDisposable
         meshOf = new Mesh[n];
         modelOf = new Matrix4x4[n];
         textureOf = new Texture2D[n];
+        cullOf = new int[n];
         // Raylib's cylinder stands on its base; ours is centred.
         var lift = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         for (int i = 0; i < n; i++)
@@ -96,6 +100,10 @@ internal sealed unsafe class BareProgram : IDisposable
             else meshOf[i] = shapes[s.Shape];
             modelOf[i] = ToWindow(s.Shape == BareScene.Shape.Cylinder ? lift * s.World : s.World);
             textureOf[i] = s.Texture != null ? TextureFor(s.Texture) : white;
+            // Mirroring into the window turns the closed shapes' outsides clockwise, so their insides are
+            // what faces the GL's front; a mirrored transform turns them back. From inside, both sides.
+            bool closed = s.Shape is BareScene.Shape.Cube or BareScene.Shape.Sphere or BareScene.Shape.Cylinder && !s.TwoSided && s.Color.A >= 0.999f && Outside(s.World);
+            cullOf[i] = !closed ? -1 : s.World.GetDeterminant() > 0f ? CullFront : CullBack;
         }
         order = new int[n];
         keys = new float[n];
@@ -135,6 +143,19 @@ internal sealed unsafe class BareProgram : IDisposable
         ownFont = File.Exists(fontPath);
         font = ownFont ? Raylib.LoadFontEx(fontPath, 32, null, 0) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    private const int CullFront = 0, CullBack = 1;
+
+    // The eye (with room for the near plane) outside the unit cube in which each closed shape sits.
+    private bool Outside(Matrix4x4 world)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return false;
+        var p = Vector3.Transform(scene.Eye, inverse);
+        float room = 3f * scene.Near;
+        return MathF.Abs(p.X) > 0.5f + room / new Vector3(world.M11, world.M12, world.M13).Length()
+            || MathF.Abs(p.Y) > 0.5f + room / new Vector3(world.M21, world.M22, world.M23).Length()
+            || MathF.Abs(p.Z) > 0.5f + room / new Vector3(world.M31, world.M32, world.M33).Length();
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
@@ -260,7 +281,7 @@ internal sealed unsafe class BareProgram : IDisposable
         Array.Sort(keys, order, 0, solid);
         Array.Sort(lateKeys, late, 0, clear);
 
-        Rlgl.DisableBackfaceCulling();
+        sentCull = int.MinValue;
         for (int k = 0; k < solid; k++) DrawSurface(order[k]);
         if (clear > 0)
         {
@@ -271,6 +292,7 @@ internal sealed unsafe class BareProgram : IDisposable
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         DrawSparks();
         Raylib.EndMode3D();
@@ -292,6 +314,16 @@ internal sealed unsafe class BareProgram : IDisposable
             flagValues[0] = flags.Item1;
             flagValues[1] = flags.Item2;
             Raylib.SetShaderValueV(lit, uFlags, flagValues, ShaderUniformDataType.IVec2, 1);
+        }
+        if (cullOf[i] != sentCull)
+        {
+            sentCull = cullOf[i];
+            if (sentCull < 0) Rlgl.DisableBackfaceCulling();
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(sentCull);
+            }
         }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Rl(s.Color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textureOf[i];

@@ -98,12 +98,14 @@ internal static class FrameRatio
 
             var bareMs = new double[blocks];
             var gameMs = new double[blocks];
+            var bareCpu = new double[blocks];
+            var gameCpu = new double[blocks];
             // A B B A A B ...: a machine whose load drifts during the run favours neither side.
             for (int b = 0; b < blocks; b++)
             {
-                if (b % 2 == 0) bareMs[b] = Time(frames, bare.Frame);
-                gameMs[b] = Time(frames, () => world.RunFrame(step));
-                if (b % 2 == 1) bareMs[b] = Time(frames, bare.Frame);
+                if (b % 2 == 0) (bareMs[b], bareCpu[b]) = Time(frames, bare.Frame);
+                (gameMs[b], gameCpu[b]) = Time(frames, () => world.RunFrame(step));
+                if (b % 2 == 1) (bareMs[b], bareCpu[b]) = Time(frames, bare.Frame);
             }
             if (shots != null)
             {
@@ -115,8 +117,10 @@ internal static class FrameRatio
             }
             // What the engine itself costs the processor: the same frames with nothing drawn.
             world.Drawer = null;
-            double undrawn = Time(frames, () => world.RunFrame(step));
+            double undrawn = Time(frames, () => world.RunFrame(step)).Wall;
             Report(world.Rendering.Quality.Current.Name, scene, bareMs, gameMs, undrawn);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"        processor time (all threads, the software rasterizer's included): bare {bareCpu.Average():0.00} ms, game {gameCpu.Average():0.00} ms a frame, game/bare {gameCpu.Sum() / bareCpu.Sum():0.000}"));
         }
         finally
         {
@@ -124,11 +128,17 @@ internal static class FrameRatio
         }
     }
 
-    private static double Time(int frames, Action frame)
+    // Wall time and the process's processor time per frame; the latter counts the rasterizer's threads
+    // too, and is steadier on a machine others are using.
+    private static (double Wall, double Cpu) Time(int frames, Action frame)
     {
+        using var self = Process.GetCurrentProcess();
+        var cpu = self.TotalProcessorTime;
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        double wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        self.Refresh();
+        return (wall, (self.TotalProcessorTime - cpu).TotalMilliseconds / frames);
     }
 
     private static void Save(string path)

@@ -29,6 +29,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> solid = new();
     private int frame;
     private bool disposed;
+    private Vector3 eye;
+    private float nearMargin;
+    private int sentCull;
+    private const int NoCull = -1, CullFront = 0, CullBack = 1;
 
     public void Draw(World world, FrameProfile? profile = null)
     {
@@ -74,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var r = world.Rendering;
         var t = cam.Transform;
-        var eye = t.Position;
+        eye = t.Position;
         var camera3D = new Camera3D
         {
             Position = Space.Flip(eye),
@@ -86,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         // Our clip planes instead of the window library's fixed ones.
         float near = MathF.Max(0.01f, cam.NearPlane), far = MathF.Max(near + 0.1f, cam.FarPlane);
+        nearMargin = 2f * near / MathF.Cos(MathF.Min(cam.FieldOfView, 170f) * MathUtil.Deg2Rad * 0.5f);
         float top = near * MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         float right = top * (h > 0 ? (float)w / h : 1f);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -93,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
-        Rlgl.DisableBackfaceCulling();
+        sentCull = int.MinValue;
         lit.SetFrame(eye, r);
         customInUse.Clear();
         r.CollectRenderers(frameRenderers);
@@ -121,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
 
         r.CollectParticleSystems(frameParticles);
@@ -191,12 +197,44 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Draw(MeshRenderer mr, Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
     {
-        lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
         bool blend = IsSeeThrough(m);
+        Cull(localToWorld, twoSided, blend);
+        lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
         if (blend) Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.DrawMesh(mesh, lit.Material, Space.ToRaylib(localToWorld));
         if (blend) Raylib.EndBlendMode();
     }
+
+    // A closed shape seen from outside shows only its outer faces: leaving the inner ones out spares
+    // shading pixels that the outer faces would cover again. Mirroring into the window turns the
+    // outsides clockwise (a mirrored transform turns them back). From inside, both sides are drawn, and
+    // see-through shapes keep both, as a pane of glass shows its near and far faces.
+    private void Cull(Matrix4x4 localToWorld, bool twoSided, bool blend)
+    {
+        int mode = twoSided || blend || !SeenFromOutside(localToWorld) ? NoCull : localToWorld.GetDeterminant() > 0f ? CullFront : CullBack;
+        if (mode == sentCull) return;
+        sentCull = mode;
+        if (mode == NoCull)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(mode);
+    }
+
+    // Whether the eye, and the near plane around it, lie outside the unit cube that holds each built-in closed shape.
+    private bool SeenFromOutside(Matrix4x4 localToWorld)
+    {
+        if (!Matrix4x4.Invert(localToWorld, out var toLocal)) return false;
+        var p = Vector3.Transform(eye, toLocal);
+        float mx = Margin(localToWorld.M11, localToWorld.M12, localToWorld.M13);
+        float my = Margin(localToWorld.M21, localToWorld.M22, localToWorld.M23);
+        float mz = Margin(localToWorld.M31, localToWorld.M32, localToWorld.M33);
+        return MathF.Abs(p.X) > 0.5f + mx || MathF.Abs(p.Y) > 0.5f + my || MathF.Abs(p.Z) > 0.5f + mz;
+    }
+
+    private float Margin(float x, float y, float z) => nearMargin / MathF.Max(1e-6f, MathF.Sqrt(x * x + y * y + z * z));
 
     private static bool IsSeeThrough(Cordura.Engine.Rendering.Material m) => m.Color.A < 0.999f;
 

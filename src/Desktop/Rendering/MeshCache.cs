@@ -99,7 +99,9 @@ internal sealed class MeshCache : IDisposable
                 n.Add(new Vector3(0, MathF.Sign(y), 0));
                 uv.Add(new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
             }
-            for (int i = 0; i < slices; i++) tri.AddRange(new[] { centre, centre + 1 + i, centre + 2 + i });
+            // Both caps wound counter-clockwise seen from outside, as the sides are.
+            for (int i = 0; i < slices; i++)
+                tri.AddRange(y > 0 ? new[] { centre, centre + 2 + i, centre + 1 + i } : new[] { centre, centre + 1 + i, centre + 2 + i });
         }
         return new MeshData(p.ToArray(), n.ToArray(), tri.ToArray(), uv.ToArray());
     }

@@ -28,10 +28,13 @@ public static class CodeWarmUp
         foreach (var t in types)
         {
             i++;
-            if (t.ContainsGenericParameters || !Compiled.TryAdd(t, true)) continue;
+            // Marked once compiled: two preparations at once both compile what neither has finished
+            // (harmless), and neither ends before its code is ready.
+            if (t.ContainsGenericParameters || Compiled.ContainsKey(t)) continue;
             foreach (var m in t.GetMethods(Declared))
                 if (!m.IsAbstract && !m.ContainsGenericParameters) Prepare(m.MethodHandle);
             foreach (var c in t.GetConstructors(Declared)) Prepare(c.MethodHandle);
+            Compiled.TryAdd(t, true);
             if (i % 32 == 0) report?.Invoke((float)i / types.Count);
         }
         report?.Invoke(1f);

@@ -9,6 +9,8 @@ namespace Cordura.Engine.Navigation;
 /// from the colliders under <see cref="WalkableSurface"/> markers cut by those under
 /// <see cref="NavigationObstacle"/> markers (rebuilt when a marker is switched on or off, or on
 /// <see cref="Rebuild"/>), and the agents, which plan and walk after the behaviours' per-frame updates.
+/// Where scenes prepare off the main thread (<see cref="SceneList.PrepareOffMainThread"/>), the mesh of
+/// a scene that comes in is built on a worker and the scene's first frame waits for it.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {

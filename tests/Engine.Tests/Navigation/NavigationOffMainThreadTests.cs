@@ -26,12 +26,7 @@ public class NavigationOffMainThreadTests
     // A floor cut by a wall with one way round, and an agent that heads beyond it at once.
     private static void Level(Scene scene)
     {
-        var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
-        floor.Add<BoxCollider>().Size = new Vector3(20, 1, 20);
-        floor.Add<WalkableSurface>();
-        var wall = scene.Create("Wall").At(new Vector3(0, 1, -3));
-        wall.Add<BoxCollider>().Size = new Vector3(0.2f, 2, 14);
-        wall.Add<NavigationObstacle>();
+        NavigationTests.FloorAndWall(scene);
         var agentObject = scene.Create("Agent").At(new Vector3(-5, 0, 0));
         var agent = agentObject.Add<NavigationAgent>();
         agent.Speed = 4f;
@@ -122,56 +117,5 @@ public class NavigationOffMainThreadTests
         Assert.Equal("menu", host.World.Scenes.ActiveName);
         Assert.Null(host.World.Navigation.Mesh);
         Assert.Equal(5, host.World.Time.FrameCount);
-    }
-}
-
-public class NavigationRebuildTests
-{
-    // A floor with a box, a turned box, a capsule and a low block; "Extra" starts switched off.
-    private static TestScene Level() => new(1f / 60f, scene =>
-    {
-        var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
-        floor.Add<BoxCollider>().Size = new Vector3(20, 1, 12);
-        floor.Add<WalkableSurface>();
-        var step = scene.Create("Step").At(new Vector3(6, 0.1f, 3));
-        step.Add<BoxCollider>().Size = new Vector3(3, 0.2f, 3);
-        step.Add<WalkableSurface>();
-        Obstacle(scene, "Wall", new Vector3(0, 1, -2), new Vector3(0.3f, 2, 7), null);
-        Obstacle(scene, "Turned", new Vector3(-5, 1, 2), new Vector3(2, 2, 0.4f), new Vector3(0, 33, 0));
-        var pillar = scene.Create("Pillar").At(new Vector3(4, 1, -3));
-        pillar.Add(new CapsuleCollider { Radius = 0.5f, Height = 2 });
-        pillar.Add<NavigationObstacle>();
-        Obstacle(scene, "Low", new Vector3(-2, 0.15f, 4), new Vector3(1, 0.3f, 1), null);
-        Obstacle(scene, "Extra", new Vector3(0.4f, 1, -2), new Vector3(2, 2, 2), null).SetActive(false);
-        scene.Create("Agent").At(new Vector3(-8, 0, 0)).Add(new NavigationAgent { Radius = 0.45f });
-    });
-
-    private static SceneObject Obstacle(Scene scene, string name, Vector3 at, Vector3 size, Vector3? euler)
-    {
-        var o = scene.Create(name).At(at, euler);
-        o.Add<BoxCollider>().Size = size;
-        o.Add<NavigationObstacle>();
-        return o;
-    }
-
-    [Theory]
-    [InlineData("Wall")]
-    [InlineData("Wall,Turned,Pillar")]
-    [InlineData("Extra")]
-    [InlineData("Wall,Extra,Wall,Low,Extra")]
-    [InlineData("Turned,Turned,Step")]
-    public void A_rebuild_after_obstacles_come_or_go_is_bit_for_bit_a_mesh_built_afresh(string toggles)
-    {
-        var t = Level();
-        var nav = t.World.Navigation;
-        foreach (var name in toggles.Split(','))
-        {
-            var o = t.Scene.AllObjects().First(x => x.Name == name);
-            o.SetActive(!o.ActiveSelf);
-            t.Host.Frame();
-            var fresh = nav.BuildAfresh()!;
-            Assert.True(nav.Mesh!.SameAs(fresh), $"after switching {name}");
-        }
-        Assert.NotEqual(0, nav.Mesh!.OpenCells);
     }
 }

@@ -15,17 +15,23 @@ public class NavigationTests
     {
         var t = new TestScene(0.02f, scene =>
         {
-            var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
-            floor.Add<BoxCollider>().Size = new Vector3(20, 1, 20);
-            floor.Add<WalkableSurface>();
-            var wall = scene.Create("Wall").At(new Vector3(0, 1, -3));
-            wall.Add<BoxCollider>().Size = new Vector3(0.2f, 2, 14);
-            wall.Add<NavigationObstacle>();
+            FloorAndWall(scene);
             var agent = scene.Create("Agent").At(new Vector3(-5, 0, 0)).Add<NavigationAgent>();
             agent.Speed = 4f;
             more?.Invoke(scene);
         });
         return (t, t.World.FindComponent<NavigationAgent>()!);
+    }
+
+    /// <summary>The 20 by 20 floor and the wall across it of <see cref="WallLevel"/>.</summary>
+    internal static void FloorAndWall(Scene scene)
+    {
+        var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
+        floor.Add<BoxCollider>().Size = new Vector3(20, 1, 20);
+        floor.Add<WalkableSurface>();
+        var wall = scene.Create("Wall").At(new Vector3(0, 1, -3));
+        wall.Add<BoxCollider>().Size = new Vector3(0.2f, 2, 14);
+        wall.Add<NavigationObstacle>();
     }
 
     private static readonly Vector3 Beyond = new(5, 0, 0);
