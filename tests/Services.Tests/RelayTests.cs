@@ -77,8 +77,9 @@ public class RelayTests(ITestOutputHelper output)
             RelayPeer.Until(() => host.Seat != null, host);
             for (int i = 0; i < perRoom; i++) allocations.Add((r, await Join(s, code)));
         }
-        // All the clients knock at once.
-        var clients = allocations.Select(a => (a.Room, Peer: RelayPeer.Open(s.Server, a.Allocation))).ToList();
+        // All the clients knock at once, from as many threads, as players on one busy machine would.
+        var opened = await Task.WhenAll(allocations.Select(a => Task.Run(() => (a.Room, Peer: RelayPeer.Open(s.Server, a.Allocation)))));
+        var clients = opened.ToList();
         try
         {
             var all = clients.Select(c => c.Peer).Concat(hosts).ToArray();
