@@ -10,12 +10,20 @@ namespace Cordura.Desktop;
 /// <summary>
 /// Draws the scene through the shown camera: every surface lit per pixel by up to eight lights with
 /// ambient light and exponential fog, particles as camera-facing quads, then bloom and vignette from
-/// the scene's post-processing volume, at the current quality level's resolution.
+/// the scene's post-processing volume, at the current quality level's resolution. Where the level draws
+/// shadows, the nearest shadow-casting spot light first draws the depth it sees into its shadow map.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LitShader lit = new();
+    // Made when a level first draws shadows, so a level without them never pays for them.
+    private LitShader? shadowLit;
+    private ShadowMap? shadowMap;
+    private bool shadowsBroken;
+    private LitShader active;
+    private ShadowMap? frameShadow;
+    private bool depthPass;
     private readonly ParticleDrawer particles = new();
     private readonly PostPass post = new();
     private readonly TextureCache textures = new();
@@ -34,6 +42,8 @@ internal sealed class SceneRenderer : IDisposable
     private int sentCull;
     private const int NoCull = -1, CullFront = 0, CullBack = 1;
 
+    public SceneRenderer() => active = lit;
+
     public void Draw(World world, FrameProfile? profile = null)
     {
         profile?.Begin();
@@ -43,6 +53,8 @@ internal sealed class SceneRenderer : IDisposable
         post.Prepare((int)(sw * scale), (int)(sh * scale));
 
         var cam = r.ShownCamera;
+        frameShadow = cam != null ? DrawShadowMap(world, cam.Transform.Position, r.Quality.Current.ShadowMapSize) : null;
+        active = frameShadow != null ? shadowLit! : lit;
         Raylib.BeginTextureMode(post.Scene);
         Raylib.ClearBackground(Space.ToRl(cam?.Background ?? Cordura.Engine.Core.Color.Black));
         int tw = post.Scene.Texture.Width, th = post.Scene.Texture.Height;
@@ -99,7 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         sentCull = int.MinValue;
-        lit.SetFrame(eye, r);
+        active.SetFrame(eye, r, frameShadow);
         customInUse.Clear();
         r.CollectRenderers(frameRenderers);
         // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
@@ -134,6 +146,34 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         if (++frame % 600 == 0) meshes.Forget(customInUse);
+    }
+
+    // The depth the nearest shadow-casting spot sees, from what it can see; null when there is none to draw.
+    private ShadowMap? DrawShadowMap(World world, Vector3 eye, int size)
+    {
+        if (shadowsBroken) return null;
+        var light = world.Rendering.ShadowCaster(eye);
+        if (light == null) return null;
+        shadowLit ??= new LitShader(shadows: true);
+        shadowMap ??= new ShadowMap();
+        string? problem = shadowLit.DrawsShadows ? null : "the shadowed lit program did not compile";
+        if (problem != null || !shadowMap.Prepare(size, out problem))
+        {
+            shadowsBroken = true;
+            world.Log.Warning($"Shadows are off for this run: {problem}.");
+            return null;
+        }
+        shadowMap.Begin(light);
+        world.Rendering.CollectRenderers(frameRenderers);
+        depthPass = true;
+        foreach (var mr in frameRenderers)
+        {
+            if (!light.CastsShadowOf(mr) || !shadowMap.Cone.MaySee(mr.Transform.Position, BoundingRadius(mr))) continue;
+            TryDraw(world, mr);
+        }
+        depthPass = false;
+        shadowMap.End();
+        return shadowMap;
     }
 
     private void TryDraw(World world, MeshRenderer mr)
@@ -197,11 +237,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Draw(MeshRenderer mr, Mesh mesh, Cordura.Engine.Rendering.Material m, Matrix4x4 localToWorld, bool twoSided)
     {
+        if (depthPass)
+        {
+            Raylib.DrawMesh(mesh, shadowMap!.Material, Space.ToRaylib(localToWorld));
+            return;
+        }
         bool blend = IsSeeThrough(m);
         Cull(localToWorld, twoSided, blend);
-        lit.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
+        active.SetSurface(m, twoSided, m.Texture is { Length: > 0 } path ? textures.Get(path, mr.World!) : null);
         if (blend) Raylib.BeginBlendMode(BlendMode.Alpha);
-        Raylib.DrawMesh(mesh, lit.Material, Space.ToRaylib(localToWorld));
+        Raylib.DrawMesh(mesh, active.Material, Space.ToRaylib(localToWorld));
         if (blend) Raylib.EndBlendMode();
     }
 
@@ -251,6 +296,8 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
         particles.Dispose();
         lit.Dispose();
+        shadowLit?.Dispose();
+        shadowMap?.Dispose();
         meshes.Dispose();
     }
 }

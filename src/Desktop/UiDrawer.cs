@@ -31,7 +31,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly WidgetDrawers parts = new();
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, string> hints = new();
-    private (Scene? Scene, int Keys) hintsFor;
+    private (Scene? Scene, int Keys, int Labels) hintsFor;
     private InterfaceSystem? ui;
 
     public UiDrawer(Log log)
@@ -96,16 +96,16 @@ internal sealed class UiDrawer : IDisposable
         foreach (var child in o.Children) DrawTree(child);
     }
 
-    // The hints change only with the key map, which a scene fills as it is built.
+    // The hints change only with the key map, which a scene fills as it is built, and the keys' labels (the language).
     private void RefreshHints(World world)
     {
-        var map = world.Interface.KeyMap;
-        var names = world.Interface.KeyedNames.ToList();
-        var key = (world.Scenes.Active, map.Count + names.Count);
+        var ui = world.Interface;
+        var names = ui.KeyedNames.ToList();
+        var key = (world.Scenes.Active, ui.KeyMap.Count + names.Count, ui.KeyLabelsVersion);
         if (key == hintsFor) return;
         hintsFor = key;
         hints.Clear();
-        foreach (var name in names) hints[name] = KeyNames.Hint(world.Interface.KeysFor(name));
+        foreach (var name in names) hints[name] = ui.KeyHint(name);
     }
 
     /// <summary>The key in the bottom-right corner of the control, small, in its caption's ink (the last line of a caption is the shortest).</summary>
@@ -143,17 +143,7 @@ internal sealed class UiDrawer : IDisposable
         return color.WithAlpha(color.A * GroupAlpha(c.Owner));
     }
 
-    private static float GroupAlpha(SceneObject o)
-    {
-        float a = 1;
-        for (var p = o; p != null; p = p.Parent)
-            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } g)
-            {
-                a *= g.Alpha;
-                if (g.IgnoreParentGroups) break;
-            }
-        return a;
-    }
+    private static float GroupAlpha(SceneObject o) => CanvasGroup.AlphaOf(o);
 
     private void DrawImage(Image img)
     {

@@ -4,7 +4,7 @@ using Cordura.Game.Scenes;
 
 namespace Cordura.Game;
 
-/// <summary>Fills a new world with the game: the build list and the resources.</summary>
+/// <summary>Fills a new world with the game: the build list, the resources and the keys' names.</summary>
 public static class CorduraGame
 {
     public static void Configure(World world)
@@ -12,6 +12,7 @@ public static class CorduraGame
         BuildList.Register(world);
         Scenes.Cartas.CartasArte.Registrar(world);
         InstallAdverts(world);
+        KeyLabels.Install(world);
     }
 
     /// <summary>The game's advertising service: the local test service, which reaches no advert network.</summary>

@@ -5,18 +5,29 @@ using Raylib_cs;
 
 namespace Cordura.Desktop.Rendering;
 
-/// <summary>The lit surface program and its uniforms: up to eight lights, ambient light, fog and per-draw material flags.</summary>
+/// <summary>
+/// The lit surface program and its uniforms: up to eight lights (spots with their cone, spill and reflector
+/// pattern), ambient light, fog and per-draw material flags; built with shadows, one spot light's shadow from its depth map.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // The texture unit of the shadow map, clear of the ones a material's maps use.
+    private const int ShadowUnit = 10;
     private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
-    private readonly int locCount, locType, locPos, locDir, locColor, locRange, locCosOuter, locCosInner;
+    private readonly int locCount, locType, locPos, locDir, locUp, locColor, locRange, locCosOuter, locCosInner, locTanOuter, locSpill, locCosSpill, locPattern;
+    private readonly int locShadowLight, locShadowMatrix, locShadowMap, locShadowSize, locShadowOffset;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
     private readonly float[] directions = new float[Shaders.MaxLights * 3];
+    private readonly float[] ups = new float[Shaders.MaxLights * 3];
     private readonly float[] colors = new float[Shaders.MaxLights * 3];
     private readonly float[] ranges = new float[Shaders.MaxLights];
     private readonly float[] cosOuter = new float[Shaders.MaxLights];
     private readonly float[] cosInner = new float[Shaders.MaxLights];
+    private readonly float[] tanOuter = new float[Shaders.MaxLights];
+    private readonly float[] spill = new float[Shaders.MaxLights];
+    private readonly float[] cosSpill = new float[Shaders.MaxLights];
+    private readonly float[] pattern = new float[Shaders.MaxLights];
     private readonly List<Light> picked = new();
     private readonly Comparison<Light> byNearness;
     private Vector3 sortEye;
@@ -27,10 +38,10 @@ internal sealed class LitShader : IDisposable
     private readonly Texture2D white;
     private bool disposed;
 
-    public LitShader()
+    public LitShader(bool shadows = false)
     {
         byNearness = (a, b) => Score(a, sortEye).CompareTo(Score(b, sortEye));
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(shadows));
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -51,10 +62,20 @@ internal sealed class LitShader : IDisposable
         locType = L("lightType");
         locPos = L("lightPos");
         locDir = L("lightDir");
+        locUp = L("lightUp");
         locColor = L("lightColor");
         locRange = L("lightRange");
         locCosOuter = L("lightCosOuter");
         locCosInner = L("lightCosInner");
+        locTanOuter = L("lightTanOuter");
+        locSpill = L("lightSpill");
+        locCosSpill = L("lightCosSpill");
+        locPattern = L("lightPattern");
+        locShadowLight = L("shadowLight");
+        locShadowMatrix = L("shadowMatrix");
+        locShadowMap = L("shadowMap");
+        locShadowSize = L("shadowSize");
+        locShadowOffset = L("shadowOffset");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         unsafe
@@ -70,8 +91,14 @@ internal sealed class LitShader : IDisposable
     /// <summary>Whether the program compiled (a driver without GLSL 330 falls back to the built-in one).</summary>
     public bool Ready => Shader.Id != 0 && locCount >= 0;
 
-    /// <summary>Sends the frame's camera, ambient light, fog and the lights that matter most to the camera, as the quality level allows.</summary>
-    public void SetFrame(Vector3 eye, RenderingSystem rendering)
+    /// <summary>Whether the program draws a light's shadow (built with shadows and compiled as such).</summary>
+    public bool DrawsShadows => Ready && locShadowMatrix >= 0;
+
+    /// <summary>
+    /// Sends the frame's camera, ambient light, fog and the lights that matter most to the camera, as the quality
+    /// level allows; with <paramref name="shadow"/>, that light (when among them) is shadowed from its map.
+    /// </summary>
+    public void SetFrame(Vector3 eye, RenderingSystem rendering, ShadowMap? shadow = null)
     {
         var lighting = rendering.Lighting;
         var quality = rendering.Quality.Current;
@@ -92,29 +119,57 @@ internal sealed class LitShader : IDisposable
         sortEye = eye;
         picked.Sort(byNearness);
         int n = Math.Min(Math.Min(maxLights, Shaders.MaxLights), picked.Count);
+        int shadowed = -1;
         for (int i = 0; i < n; i++)
         {
             var l = picked[i];
+            if (shadow != null && ReferenceEquals(l, shadow.Light)) shadowed = i;
             types[i] = (int)l.Kind;
             var p = Space.Flip(l.Transform.Position);
             var d = Space.Flip(Vector3.Normalize(l.Transform.Forward));
+            var u = Space.Flip(Vector3.Normalize(l.Transform.Up));
             var c = Space.Rgb(l.Color) * l.Intensity;
             positions[i * 3] = p.X; positions[i * 3 + 1] = p.Y; positions[i * 3 + 2] = p.Z;
             directions[i * 3] = d.X; directions[i * 3 + 1] = d.Y; directions[i * 3 + 2] = d.Z;
+            ups[i * 3] = u.X; ups[i * 3 + 1] = u.Y; ups[i * 3 + 2] = u.Z;
             colors[i * 3] = c.X; colors[i * 3 + 1] = c.Y; colors[i * 3 + 2] = c.Z;
             ranges[i] = MathF.Max(0.01f, l.Range);
             float half = Math.Clamp(l.SpotAngle * 0.5f, 0.5f, 89.5f);
             cosOuter[i] = MathF.Cos(half * MathUtil.Deg2Rad);
             cosInner[i] = MathF.Cos(half * Math.Clamp(1f - l.SpotSoftness, 0f, 0.999f) * MathUtil.Deg2Rad);
+            tanOuter[i] = MathF.Tan(half * MathUtil.Deg2Rad);
+            float spillHalf = Math.Clamp(l.SpillAngle * 0.5f, half, 89.5f);
+            spill[i] = spillHalf > half ? Math.Clamp(l.Spill, 0f, 1f) : 0f;
+            cosSpill[i] = MathF.Cos(spillHalf * MathUtil.Deg2Rad);
+            pattern[i] = Math.Clamp(l.Pattern, 0f, 1f);
         }
         Raylib.SetShaderValue(Shader, locCount, n, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, locType, types, ShaderUniformDataType.Int, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locPos, positions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locDir, directions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locUp, ups, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locColor, colors, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locRange, ranges, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosOuter, cosOuter, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosInner, cosInner, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locTanOuter, tanOuter, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locSpill, spill, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locCosSpill, cosSpill, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locPattern, pattern, ShaderUniformDataType.Float, Shaders.MaxLights);
+        if (locShadowLight >= 0) SetShadow(shadowed >= 0 ? shadow : null, shadowed);
+    }
+
+    private void SetShadow(ShadowMap? shadow, int index)
+    {
+        Raylib.SetShaderValue(Shader, locShadowLight, index, ShaderUniformDataType.Int);
+        if (shadow == null) return;
+        Raylib.SetShaderValueMatrix(Shader, locShadowMatrix, shadow.ViewProjection);
+        Raylib.SetShaderValue(Shader, locShadowSize, (float)shadow.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, locShadowOffset, shadow.NormalOffset, ShaderUniformDataType.Float);
+        Rlgl.ActiveTextureSlot(ShadowUnit);
+        Rlgl.EnableTexture(shadow.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        Raylib.SetShaderValue(Shader, locShadowMap, ShadowUnit, ShaderUniformDataType.Int);
     }
 
     private static readonly Predicate<Light> GivesNoLight = l => !(l.Intensity > 0f);

@@ -37,7 +37,24 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = $$"""
+    /// <summary>The lit surface program, with or without the shadow of one spot light from its depth map.</summary>
+    public static string LitFragment(bool shadows) => LitFragmentSource.Replace("#version 330", "#version 330\n#define SHADOWS " + (shadows ? "1" : "0"), StringComparison.Ordinal);
+
+    /// <summary>Depth only, from a light's view: the shadow map's pass.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private const string LitFragmentSource = $$"""
         #version 330
         #define MAXL 8
         in vec3 fragPosition;
@@ -60,10 +77,22 @@ internal static class Shaders
         uniform int lightType[MAXL];
         uniform vec3 lightPos[MAXL];
         uniform vec3 lightDir[MAXL];
+        uniform vec3 lightUp[MAXL];
         uniform vec3 lightColor[MAXL];
         uniform float lightRange[MAXL];
         uniform float lightCosOuter[MAXL];
         uniform float lightCosInner[MAXL];
+        uniform float lightTanOuter[MAXL];
+        uniform float lightSpill[MAXL];
+        uniform float lightCosSpill[MAXL];
+        uniform float lightPattern[MAXL];
+        #if SHADOWS
+        uniform int shadowLight;
+        uniform mat4 shadowMatrix;
+        uniform sampler2D shadowMap;
+        uniform float shadowSize;
+        uniform float shadowOffset;
+        #endif
         out vec4 finalColor;
 
         {{PixelNoise}}
@@ -75,16 +104,74 @@ internal static class Shaders
             return a * a / (1.0 + 8.0 * x * x);
         }
 
-        float lightAt(int i, vec3 p, out vec3 L)
+        // Across a spot's cone: full in the hot inner cone, easing out to the edge, with (on surfaces) a faint halo
+        // of spill beyond; the fog's glow keeps to the cone, where the spill would hardly show.
+        float lightAt(int i, vec3 p, out vec3 L, bool spill)
         {
             if (lightType[i] == 0) { L = -lightDir[i]; return 1.0; }
             vec3 d = lightPos[i] - p;
             float dist = length(d);
             L = d / max(dist, 1e-4);
             float a = rangeFalloff(dist, lightRange[i]);
-            if (lightType[i] == 2) a *= smoothstep(lightCosOuter[i], lightCosInner[i], dot(-L, lightDir[i]));
+            if (lightType[i] == 2)
+            {
+                float c = dot(-L, lightDir[i]);
+                float core = smoothstep(lightCosOuter[i], lightCosInner[i], c);
+                if (spill && lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
+                a *= core;
+            }
             return a;
         }
+
+        // A torch's reflector: a hot spot at the centre, a faint bright ring near the cone's edge, a dimmer band inside it and a soft mottle,
+        // fixed to the light (its up and right), as a scale about 1.
+        float beamPattern(int i, vec3 fromLight, float c)
+        {
+            vec3 q = (fromLight / max(c, 0.05) - lightDir[i]) / lightTanOuter[i];
+            float r = length(q);
+            vec3 up = lightUp[i];
+            vec2 uv = vec2(dot(q, cross(lightDir[i], up)), dot(q, up));
+            float hot = 0.5 * exp(-r * r * 14.0);
+            float ring = 0.3 * exp(-(r - 0.74) * (r - 0.74) * 220.0) - 0.2 * exp(-(r - 0.52) * (r - 0.52) * 70.0);
+            float mottle = sin(uv.x * 9.0 + sin(uv.y * 6.0) * 1.6) * sin(uv.y * 8.0 + uv.x * 1.4);
+            return 1.0 + lightPattern[i] * (hot + ring + 0.1 * mottle);
+        }
+
+        // Highlights roll off toward white instead of clipping, keeping their hue; the dark range is left alone.
+        vec3 shoulder(vec3 c)
+        {
+            const float knee = 0.7;
+            float m = max(c.r, max(c.g, c.b));
+            if (m <= knee) return c;
+            float t = knee + (1.0 - knee) * (1.0 - exp(-(m - knee) / (1.0 - knee)));
+            return c * (t / m);
+        }
+
+        #if SHADOWS
+        // 1 where the shadowed light reaches p, 0 behind an occluder; soft-edged texels from four weighted compares.
+        float shadowAt(vec3 p, vec3 n, float distToLight)
+        {
+            // Pushed off the surface by about a texel at that distance, so a surface does not shadow itself.
+            vec4 s = shadowMatrix * vec4(p + n * (shadowOffset * distToLight), 1.0);
+            if (s.w <= 0.0) return 1.0;
+            vec3 c = s.xyz / s.w * 0.5 + 0.5;
+            vec2 e = abs(c.xy * 2.0 - 1.0);
+            float edge = max(e.x, e.y);
+            if (edge >= 1.0 || c.z >= 1.0) return 1.0;
+            vec2 t = c.xy * shadowSize - 0.5;
+            vec2 f = fract(t);
+            vec2 b = (floor(t) + 0.5) / shadowSize;
+            float o = 1.0 / shadowSize;
+            float z = c.z - 0.00005;
+            float s00 = step(z, texture(shadowMap, b).r);
+            float s10 = step(z, texture(shadowMap, b + vec2(o, 0.0)).r);
+            float s01 = step(z, texture(shadowMap, b + vec2(0.0, o)).r);
+            float s11 = step(z, texture(shadowMap, b + vec2(o, o)).r);
+            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            // Fades out at the map's border, where the faint spill goes on unshadowed.
+            return mix(lit, 1.0, smoothstep(0.9, 1.0, edge));
+        }
+        #endif
 
         void main()
         {
@@ -110,12 +197,22 @@ internal static class Shaders
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 L;
-                    float a = lightAt(i, fragPosition, L);
+                    float a = lightAt(i, fragPosition, L, true);
                     if (a <= 0.0) continue;
                     float diff = max(dot(n, L), 0.0);
+                    if (diff <= 0.0) continue;
+                    // The pattern and the shadow only within the cone: the spill beyond it stays plain.
+                    if (lightType[i] == 2 && dot(-L, lightDir[i]) > lightCosOuter[i])
+                    {
+                        if (lightPattern[i] > 0.0) a *= beamPattern(i, -L, dot(-L, lightDir[i]));
+        #if SHADOWS
+                        if (i == shadowLight) a *= shadowAt(fragPosition, n, distance(lightPos[i], fragPosition));
+        #endif
+                    }
                     float specular = pow(max(dot(n, normalize(L + V)), 0.0), 24.0) * 0.12;
                     col += lightColor[i] * a * (base.rgb * diff + specular * diff);
                 }
+                col = shoulder(col);
             }
             col += emission;
             if (fogDensity > 0.0)
@@ -140,7 +237,7 @@ internal static class Shaders
                     {
                         vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(steps));
                         vec3 L;
-                        scatter += lightColor[i] * (k * lightAt(i, p, L));
+                        scatter += lightColor[i] * (k * lightAt(i, p, L, false));
                     }
                 }
                 scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(steps);

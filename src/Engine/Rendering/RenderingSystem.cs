@@ -87,6 +87,28 @@ public sealed class RenderingSystem : IWorldSystem
         foreach (var p in particleSystems) if (p.IsActiveAndEnabled) yield return p;
     }
 
+    /// <summary>
+    /// The light whose shadows are drawn this frame, seen from <paramref name="eye"/>: the nearest enabled spot
+    /// that casts shadows and reaches the eye, or null when there is none or the quality level draws no shadows.
+    /// </summary>
+    public Light? ShadowCaster(System.Numerics.Vector3 eye)
+    {
+        if (!Quality.Current.Shadows) return null;
+        Light? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var l in lights)
+        {
+            if (l.Kind != LightKind.Spot || !l.CastsShadows || !(l.Intensity > 0f) || !l.IsActiveAndEnabled) continue;
+            float d = System.Numerics.Vector3.Distance(l.Transform.Position, eye);
+            if (d < l.Range && d < bestDistance)
+            {
+                best = l;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
     // The same three lists filled into the caller's, so a drawn frame allocates nothing.
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the lights that shine this frame.</summary>

@@ -25,4 +25,17 @@ public sealed class CanvasGroup : Component
 
     /// <summary>When set, groups above this one have no effect here.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The opacity <paramref name="o"/> is drawn with: the groups on it and above it multiplied, up to one that ignores those above.</summary>
+    public static float AlphaOf(SceneObject o)
+    {
+        float a = 1;
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } g)
+            {
+                a *= g.Alpha;
+                if (g.IgnoreParentGroups) break;
+            }
+        return a;
+    }
 }

@@ -39,6 +39,25 @@ public sealed partial class InterfaceSystem
             if (name == objectName || (keyFallbacks.TryGetValue(key, out var also) && also.Contains(objectName))) yield return key;
     }
 
+    private readonly Dictionary<Key, string> keyLabels = new();
+
+    /// <summary>Counts the changes of the keys' labels, so a drawer knows when its hints are out of date.</summary>
+    public int KeyLabelsVersion { get; private set; }
+
+    /// <summary>Shows <paramref name="key"/> as <paramref name="label"/> (its name in the player's language) from now on, in every scene.</summary>
+    public void SetKeyLabel(Key key, string label)
+    {
+        if (string.IsNullOrWhiteSpace(label) || (keyLabels.TryGetValue(key, out var old) && old == label)) return;
+        keyLabels[key] = label;
+        KeyLabelsVersion++;
+    }
+
+    /// <summary>The name shown for <paramref name="key"/>: its label when one is set, else the name printed on it.</summary>
+    public string KeyLabel(Key key) => keyLabels.TryGetValue(key, out var label) ? label : KeyNames.Of(key);
+
+    /// <summary>The hint drawn on the button named <paramref name="objectName"/>: its keys' names, each once, "[Shift]", "[E / Enter]".</summary>
+    public string KeyHint(string objectName) => "[" + string.Join(" / ", KeysFor(objectName).Select(KeyLabel).Distinct()) + "]";
+
     private void Keys()
     {
         var input = world.Input;

@@ -36,5 +36,6 @@ public static class BuildList
         GoalDemos.Register(world);
         MenuDemos.Register(world);
         LookDemos.Register(world);
+        BeamDemos.Register(world);
     }
 }

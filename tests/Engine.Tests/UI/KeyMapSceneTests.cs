@@ -57,4 +57,32 @@ public class KeyMapSceneTests
         Assert.Equal(new[] { "menu", "patio" }, clicks);
         Assert.Empty(host.Capture.Errors);
     }
+
+    [Fact]
+    public void A_key_s_label_names_it_in_every_button_s_hint_and_outlasts_the_scene_that_set_it()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var clicks = new List<string>();
+        host.World.Scenes.Add("menu", s => ButtonScene(s, mapsSpace: true, clicks));
+        host.World.Scenes.Add("patio", s => ButtonScene(s, mapsSpace: true, clicks));
+        var ui = host.World.Interface;
+        host.World.Scenes.LoadNow("menu");
+        host.Frame();
+        ui.MapKeyAlso(Key.Enter, "Saltar");
+        Assert.Equal("[Space / Enter]", ui.KeyHint("Saltar"));
+
+        int version = ui.KeyLabelsVersion;
+        ui.SetKeyLabel(Key.Space, "Espacio");
+        Assert.Equal("[Espacio / Enter]", ui.KeyHint("Saltar"));
+        Assert.Equal(version + 1, ui.KeyLabelsVersion);
+        ui.SetKeyLabel(Key.Space, "Espacio");
+        ui.SetKeyLabel(Key.Enter, " ");
+        Assert.Equal(version + 1, ui.KeyLabelsVersion); // nothing changed: the drawer keeps its hints
+        Assert.Equal("Enter", ui.KeyLabel(Key.Enter));
+
+        host.World.Scenes.LoadNow("patio");
+        host.Frame();
+        Assert.Equal("[Espacio]", ui.KeyHint("Saltar"));
+        Assert.Equal("[]", ui.KeyHint("Nada"));
+    }
 }

@@ -88,7 +88,7 @@ public class StagedScenesTests
     }
 
     // A host with the game's build list, the scene already loaded, as the game loads it.
-    private static HeadlessHost Loaded(string scene, float step = 1f / 30f)
+    internal static HeadlessHost Loaded(string scene, float step = 1f / 30f)
     {
         var host = new HeadlessHost(step);
         BuildList.Register(host.World);

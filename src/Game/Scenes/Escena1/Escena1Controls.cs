@@ -109,8 +109,8 @@ internal sealed class Escena1Controls
         c.Collect.Interactable = false;
 
         c.TopLeft = UiStack.Column(UiAnchor.TopLeft, new Vector2(CornerMargin, CornerMargin), 8);
-        Localize(UiBuilder.Label(c.Canvas, "Ayuda", "WASD: andar   ·   arrastrar a la derecha: mirar   ·   clic en la pistola: cogerla",
-            c.TopLeft.Next(new Vector2(760, 24)), 16, TextAlignment.Left, HintColor), "Ayuda");
+        Localize(UiBuilder.Label(c.Canvas, "Ayuda", "WASD: andar   ·   ratón: mirar (Alt: soltar el puntero)   ·   clic en la pistola: cogerla",
+            c.TopLeft.Next(new Vector2(900, 24)), 16, TextAlignment.Left, HintColor), "Ayuda");
 
         // The death panel, hidden until the enemy's kill shows it.
         c.DeathPanel = UiBuilder.Panel(c.DeathCanvas, "Panel muerte", UiPlace.Fill(), new Color(0.12f, 0, 0, 0.85f)).Owner;

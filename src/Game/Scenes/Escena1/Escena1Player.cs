@@ -18,7 +18,7 @@ internal sealed class Escena1Player
     public const float LookSensitivity = 5f;
 
     /// <summary>A warm white two and a half times as bright as white.</summary>
-    internal static readonly Color FlashlightColor = new(2.4f, 2.28f, 1.968f);
+    internal static readonly Color FlashlightColor = new(2.2f, 2.09f, 1.8f);
 
     public SceneObject Player = null!;
     public SceneObject Camera = null!;
@@ -81,7 +81,9 @@ internal sealed class Escena1Player
         var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.1f, -0.1f, 0.05f));
         p.FlashlightLight = torch.Add(new Light
         {
-            Kind = LightKind.Spot, Color = FlashlightColor, Intensity = 1f, Range = 22f, SpotAngle = 44f, SpotSoftness = 0.6f,
+            Kind = LightKind.Spot, Color = FlashlightColor, Intensity = 1f, Range = 22f, SpotAngle = 48f, SpotSoftness = 0.75f,
+            // A torch, not a disc: a hot centre easing to a soft edge, a faint spill around it, its reflector's rings.
+            Spill = 0.1f, SpillAngle = 100f, Pattern = 0.7f, CastsShadows = true,
         });
         p.Flashlight = torch.Add(new ControlLinterna { linterna = p.FlashlightLight });
 

@@ -89,7 +89,7 @@ internal static class HospitalRoom
         Escena1Scene.WirePlayer(p, controls, [], []);
         foreach (var unused in new[] { controls.Shoot.Owner, controls.AmmoPanel, controls.Restart.Owner }) unused.SetActive(false);
         if (controls.Canvas.FindChild("Ayuda")?.Get<Text>() is { } hint)
-            hint.Value = "WASD: andar   ·   arrastrar a la derecha: mirar   ·   F: linterna   ·   L: mechero";
+            hint.Value = "WASD: andar   ·   ratón: mirar (Alt: soltar el puntero)   ·   F: linterna   ·   L: mechero";
         if (controls.Canvas.FindChild("Ayuda")?.Get<LocalizedLabel>() is { } hintLabel)
             hintLabel.Entry = new LocalizedText(Escena1Controls.CaptionTable, "Ayuda hospital");
         ControlKeys.Register(scene, controls.KeyTable);

@@ -250,6 +250,7 @@ internal static class HospitalStaging
         Props.Shape(scene, "Pinza", PrimitiveMesh.Cube, new Vector3(0, 0.18f, -0.01f), new Vector3(0.12f, 0.05f, 0.02f), Steel, chart);
         var drag = chart.Add(new ButtonMovement { speed = 1.2f });
         var tab = UiBuilder.Button(canvas, "Pestana ficha", "Mantén y arrastra: la ficha", new Vector2(0, 1), new Vector2(16, -160), ButtonSize, 15);
+        foreach (var b in new[] { lift, quiet, tab }) Escena1Controls.Localize(b.Owner.GetInChildren<Text>()!, b.Owner.Name);
         var events = tab.Owner.Add(new PointerEventBindings());
         events.Pressed.Bind(drag, nameof(ButtonMovement.OnPointerDown));
         events.Dragged.Bind(drag, nameof(ButtonMovement.OnDrag));

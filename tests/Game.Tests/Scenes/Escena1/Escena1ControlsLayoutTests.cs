@@ -1,8 +1,6 @@
 using Cordura.Engine.Core;
-using Cordura.Engine.Platform.Headless;
 using Cordura.Engine.UI;
 using Cordura.Game.Player;
-using Cordura.Game.Scenes;
 using Cordura.Game.Scenes.Escena1;
 using Xunit.Abstractions;
 
@@ -58,9 +56,7 @@ public class Escena1ControlsLayoutTests(ITestOutputHelper output)
     [Fact]
     public void The_hospital_s_controls_cover_a_small_share_of_the_picture_too()
     {
-        var host = new HeadlessHost(1f / 30f);
-        BuildList.Register(host.World);
-        host.World.Scenes.LoadNow(Cordura.Game.Scenes.Hospital.HospitalScene.Name);
+        var host = StagedScenesTests.Loaded(Cordura.Game.Scenes.Hospital.HospitalScene.Name);
         host.Step(1f);
         var controls = Controls(host.World);
         float share = UnionArea(controls.Select(c => c.Rect).ToList()) / (1280f * 720f);

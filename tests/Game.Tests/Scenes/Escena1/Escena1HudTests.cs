@@ -59,17 +59,13 @@ public class Escena1HudTests
         Assert.Equal(shown, n.pistolHighlight!.ActiveInHierarchy);
     }
 
-    // The opacity an element is drawn with: groups multiply down the tree, up to one that ignores those above it.
-    private static float DrawnAlpha(Cordura.Engine.Core.SceneObject o)
+    // A click on the look area, then time for the buttons to come back.
+    private static void TouchAndWait(Cordura.Engine.Platform.Headless.HeadlessHost host)
     {
-        float a = 1;
-        for (var p = o; p != null; p = p.Parent)
-            if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true } group)
-            {
-                a *= group.Alpha;
-                if (group.IgnoreParentGroups) break;
-            }
-        return a;
+        host.Input.TouchDown(0, 900, 300);
+        host.Frame();
+        host.Input.TouchUp(0);
+        host.Step(1f);
     }
 
     [Theory]
@@ -86,16 +82,13 @@ public class Escena1HudTests
         g.Host.Input.Tap(Key.W);
         g.Step(1f);
         Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
-        Assert.Equal(n.fadedAlpha, DrawnAlpha(f.Parts.Controls.Jump.Owner), 3);
+        Assert.Equal(n.fadedAlpha, CanvasGroup.AlphaOf(f.Parts.Controls.Jump.Owner), 3);
         // The readings stay as they are: sanity and the bullets left (shown as with the pistol in hand).
         f.Parts.Controls.AmmoPanel.SetActive(true);
         Assert.Equal(2, f.Parts.Controls.Readings.Count);
-        Assert.All(f.Parts.Controls.Readings, t => Assert.Equal(1f, DrawnAlpha(t.Owner)));
+        Assert.All(f.Parts.Controls.Readings, t => Assert.Equal(1f, CanvasGroup.AlphaOf(t.Owner)));
         f.Parts.Controls.AmmoPanel.SetActive(false);
-        g.Host.Input.TouchDown(0, 900, 300);
-        g.Frame();
-        g.Host.Input.TouchUp(0);
-        g.Step(1f);
+        TouchAndWait(g.Host);
         Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
     }
 
@@ -121,19 +114,14 @@ public class Escena1HudTests
         g.Host.Input.MoveMouse(new Vector2(40, 10));
         g.Step(1f);
         Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
-        g.Host.Input.TouchDown(0, 900, 300);
-        g.Frame();
-        g.Host.Input.TouchUp(0);
-        g.Step(1f);
+        TouchAndWait(g.Host);
         Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
     }
 
     [Fact]
     public void The_hospital_s_buttons_fade_during_mouse_look_and_come_back_on_a_touch_as_in_escena1()
     {
-        var host = new Cordura.Engine.Platform.Headless.HeadlessHost(1f / 30f);
-        Cordura.Game.Scenes.BuildList.Register(host.World);
-        host.World.Scenes.LoadNow(Cordura.Game.Scenes.Hospital.HospitalScene.Name);
+        var host = StagedScenesTests.Loaded(Cordura.Game.Scenes.Hospital.HospitalScene.Name);
         host.Step(1f);
         var n = host.World.Find("Avisos")!.Get<HudNotices>()!;
         var yaw = host.World.FindWithTag("Jugador")!.Transform.Rotation;
@@ -141,10 +129,7 @@ public class Escena1HudTests
         host.Step(1f);
         Assert.NotEqual(yaw, host.World.FindWithTag("Jugador")!.Transform.Rotation);
         Assert.All(n.controls, c => Assert.Equal(n.fadedAlpha, c.Alpha, 3));
-        host.Input.TouchDown(0, 900, 300);
-        host.Frame();
-        host.Input.TouchUp(0);
-        host.Step(1f);
+        TouchAndWait(host);
         Assert.All(n.controls, c => Assert.Equal(1f, c.Alpha, 3));
         Assert.Empty(host.Capture.Errors);
     }
