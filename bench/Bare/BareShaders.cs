@@ -76,7 +76,7 @@ internal static class BareShaders
 
         float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
 
-        // Reach of lamp i at p, with the direction toward it.
+        // Reach of lamp i at p as the fog's glow sees it, with the direction toward it.
         float reach(int i, vec3 p, out vec3 toLamp)
         {
             vec4 axis = uLampAxis[i];
@@ -89,7 +89,8 @@ internal static class BareShaders
             float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
             if (axis.w > 1.5)
             {
-                float t = clamp((dot(-toLamp, axis.xyz) - uLampCone[i].x) * uLampCone[i].y, 0.0, 1.0);
+                // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
+                float t = clamp((dot(-toLamp, axis.xyz) - uLampCone[i].x) * (2.0 * uLampCone[i].y), 0.0, 1.0);
                 fall *= t * t * (3.0 - 2.0 * t);
             }
             return fall;

@@ -61,6 +61,52 @@ public class RelayTests(ITestOutputHelper output)
     private static string Text(RelayEvent e) => System.Text.Encoding.UTF8.GetString(e.Payload!);
 
     [Fact]
+    public async Task Clients_that_connect_at_once_are_each_seated_once_and_their_host_hears_each_join_once()
+    {
+        // A client whose link handled the relay's welcome before its own connection was registered used to
+        // lose that seat and take a second one on its retried request: the host saw a join, a leave and a join.
+        const int rooms = 3, perRoom = 4;
+        await using var s = await TestServices.StartAsync();
+        var hosts = new List<RelayPeer>();
+        var allocations = new List<(int Room, AllocationBody Allocation)>();
+        for (int r = 0; r < rooms; r++)
+        {
+            var (hostAlloc, code) = await HostAllocation(s, await s.SignIn(), max: perRoom);
+            var host = RelayPeer.Open(s.Server, hostAlloc);
+            hosts.Add(host);
+            RelayPeer.Until(() => host.Seat != null, host);
+            for (int i = 0; i < perRoom; i++) allocations.Add((r, await Join(s, code)));
+        }
+        // All the clients knock at once, from as many threads, as players on one busy machine would.
+        var opened = await Task.WhenAll(allocations.Select(a => Task.Run(() => (a.Room, Peer: RelayPeer.Open(s.Server, a.Allocation)))));
+        var clients = opened.ToList();
+        try
+        {
+            var all = clients.Select(c => c.Peer).Concat(hosts).ToArray();
+            RelayPeer.Until(() => clients.All(c => c.Peer.Seat != null)
+                && hosts.All(h => h.Events.Count(e => e.Kind == RelayEventKind.PeerJoined) >= perRoom), all);
+            // Whatever else was on its way arrives before this.
+            foreach (var h in hosts) h.Link.Send(RelayWire.Everyone, "all here"u8, true);
+            RelayPeer.Until(() => clients.All(c => c.Peer.Data.Any()), all);
+
+            Assert.All(clients, c => Assert.Single(c.Peer.Events, e => e.Kind == RelayEventKind.Seated));
+            for (int r = 0; r < rooms; r++)
+            {
+                var seats = clients.Where(c => c.Room == r).Select(c => c.Peer.Seat!.Value).Order().ToList();
+                Assert.Equal(perRoom, seats.Distinct().Count());
+                Assert.Equal(seats, hosts[r].Events.Where(e => e.Kind == RelayEventKind.PeerJoined).Select(e => e.Slot).Order());
+                Assert.DoesNotContain(hosts[r].Events, e => e.Kind == RelayEventKind.PeerLeft);
+            }
+            Assert.Equal(0, s.Server.Relay.Refused);
+        }
+        finally
+        {
+            foreach (var c in clients) c.Peer.Dispose();
+            foreach (var h in hosts) h.Dispose();
+        }
+    }
+
+    [Fact]
     public async Task Forged_stale_or_misplaced_credentials_are_refused()
     {
         await using var s = await TestServices.StartAsync();

@@ -102,9 +102,10 @@ internal static class Shaders
             return a * a / (1.0 + 8.0 * x * x);
         }
 
-        // Across a spot's cone: full in the hot inner cone, easing out to the edge, with (on surfaces) a faint halo
-        // of spill beyond; the fog's glow keeps to the cone, where the spill would hardly show.
-        float lightAt(int i, vec3 p, out vec3 L, bool spill)
+        // Across a spot's cone: on surfaces full in the hot inner cone, easing out to the edge, with a faint halo of
+        // spill beyond. In the fog the shaft is full out to half way to the edge, so a narrow hot centre still
+        // shows a beam in the murk, and the spill, which would hardly show there, is left out.
+        float lightAt(int i, vec3 p, out vec3 L, bool surface)
         {
             if (lightType[i] == 0) { L = -lightDir[i]; return 1.0; }
             vec3 d = lightPos[i] - p;
@@ -114,9 +115,10 @@ internal static class Shaders
             if (lightType[i] == 2)
             {
                 float c = dot(-L, lightDir[i]);
-                float t = clamp((c - lightCosOuter[i]) * lightConeScale[i], 0.0, 1.0);
+                // In the fog the edge eases over half the width, twice as steep.
+                float t = clamp((c - lightCosOuter[i]) * lightConeScale[i] * (surface ? 1.0 : 2.0), 0.0, 1.0);
                 float core = t * t * (3.0 - 2.0 * t);
-                if (spill && lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
+                if (surface && lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
                 a *= core;
             }
             return a;

@@ -4,11 +4,17 @@ using LiteNetLib;
 
 namespace Cordura.Engine.Net;
 
-/// <summary>The relay link over UDP. Its events are queued by the socket and handed over only when the frame loop polls.</summary>
+/// <summary>
+/// The relay link over UDP. It has no thread of its own: packets are read, answered and sent only when the frame
+/// loop polls, so nothing arrives before <see cref="Open"/> has finished. (With the socket's own threads, a busy
+/// machine could hand the relay's welcome to the socket before the connection was registered; the socket then told
+/// the relay it knew no such connection, the relay dropped the seat, and the retried request took a second one.)
+/// </summary>
 public sealed class UdpRelayLink : IRelayLink
 {
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager net;
+    private readonly System.Diagnostics.Stopwatch sinceUpdate = new();
     private List<RelayEvent> pending = new();
     private NetPeer? relay;
     private bool closed;
@@ -29,13 +35,14 @@ public sealed class UdpRelayLink : IRelayLink
             CloseWith($"The relay address '{host}' is not an IP address.");
             return;
         }
-        if (!net.Start())
+        if (!net.Start(IPAddress.Any, IPAddress.IPv6Any, 0, manualMode: true))
         {
             CloseWith("No UDP socket could be opened for the relay.");
             return;
         }
         relay = net.Connect(new IPEndPoint(address, port), request.AsSpan());
         if (relay == null) CloseWith("The relay connection could not be started.");
+        sinceUpdate.Restart();
     }
 
     private static string Describe(DisconnectInfo info) => info.Reason switch
@@ -70,8 +77,13 @@ public sealed class UdpRelayLink : IRelayLink
     /// <summary>Adds what arrived since the last poll to <paramref name="into"/>.</summary>
     public void Poll(List<RelayEvent> into)
     {
-        // The socket's own events are raised here, on the polling thread.
-        if (net.IsRunning) net.PollEvents();
+        // Reading, resending, keeping alive and sending all happen here, on the polling thread.
+        if (net.IsRunning)
+        {
+            net.PollEvents();
+            net.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
+            sinceUpdate.Restart();
+        }
         into.AddRange(pending);
         pending.Clear();
     }
@@ -92,6 +104,8 @@ public sealed class UdpRelayLink : IRelayLink
         if (!net.IsRunning) return;
         relay?.Disconnect();
         net.PollEvents();
+        // The farewell leaves before the socket closes.
+        net.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
         net.Stop(true);
     }
 

@@ -5,12 +5,13 @@ public sealed class QualityLevels
 {
     // The game starts at level 0, so "Low" must run on a machine without a graphics card: half the
     // resolution scaled up, the three lights nearest the eye (the flashlight among them), a coarse glow in
-    // the fog (two samples, which still shows the beam) and no bloom. "High" draws larger than the window and shrinks it, smoothing edges.
+    // the fog (two samples, which still shows the beam), no bloom and no shadows. "Medium" and "High" shadow the
+    // flashlight from a depth map (512 and 1024 texels square). "High" draws larger than the window and shrinks it, smoothing edges.
     private readonly List<QualityLevel> levels = new()
     {
         new QualityLevel("Low", 0.5f, 3, 2, Bloom: false),
-        new QualityLevel("Medium", 0.75f, 4, 3),
-        new QualityLevel("High", 1.25f, 8, 8),
+        new QualityLevel("Medium", 0.75f, 4, 3, ShadowMapSize: 512),
+        new QualityLevel("High", 1.25f, 8, 8, ShadowMapSize: 1024),
     };
 
     /// <summary>The quality levels, lowest first.</summary>

@@ -103,4 +103,14 @@ public class SpotBeamTests
         far.Intensity = 0f;
         Assert.Null(s.Rendering.ShadowCaster(Vector3.Zero));
     }
+
+    [Fact]
+    public void Low_draws_no_shadows_and_higher_levels_draw_them_with_a_map_at_least_as_fine()
+    {
+        var levels = new QualityLevels().Levels;
+        Assert.False(levels[0].Shadows);
+        Assert.Equal(0, levels[0].ShadowMapSize);
+        Assert.All(levels.Skip(1), l => Assert.True(l.Shadows, l.Name));
+        for (int i = 2; i < levels.Count; i++) Assert.True(levels[i].ShadowMapSize >= levels[i - 1].ShadowMapSize);
+    }
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Cordura.Engine.Core;
 using Cordura.Engine.Input;
+using Cordura.Engine.Localization;
 using Cordura.Engine.Rendering;
 using Cordura.Engine.UI;
 using Cordura.Game.Cards;
@@ -20,6 +22,9 @@ public static class CartasInterfaz
     /// <summary>The card that the drag places.</summary>
     public const string CartaArrastrable = "valkiria";
 
+    /// <summary>The string table of the scene's texts.</summary>
+    public const string Textos = "Cards";
+
     private static readonly Color Tinta = new(0.97f, 0.95f, 0.9f);
     private static readonly Color ColorElixir = new(0.88f, 0.32f, 0.9f);
 
@@ -38,13 +43,12 @@ public static class CartasInterfaz
 
         UiBuilder.Panel(root, "Fondo de la ayuda", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1010, 38), new Color(0.1f, 0.08f, 0.14f, 0.7f))
             .RaycastTarget = false;
-        var ayuda = UiBuilder.Label(root, "Ayuda", "1–4 o clic: elegir carta  ·  clic en tu orilla: jugarla  ·  arrastra la carta de la derecha  ·  WASD: andar",
-            new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(1000, 28), 19, color: Tinta);
+        var ayuda = Texto(UiBuilder.Label(root, "Ayuda", "", new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(1000, 28), 19, color: Tinta), "ayuda");
         ayuda.Bold = true;
-        var menu = UiBuilder.Button(root, "Menú", "Menú", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 44), 22);
+        var menu = Texto(UiBuilder.Button(root, "Menú", "", new Vector2(0, 1), new Vector2(20, -52), new Vector2(150, 44), 22), "menu");
         var world = scene.World;
         menu.OnClick.AddListener(() => world.Scenes.Load(Menu.MenuScene.Name));
-        var movil = UiBuilder.Button(root, "Coger el móvil", "Coger el móvil", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 56), 26);
+        var movil = Texto(UiBuilder.Button(root, "Coger el móvil", "", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 56), 26), "movil");
         movil.Owner.SetActive(false);
 
         ControlKeys.Register(scene,
@@ -123,7 +127,7 @@ public static class CartasInterfaz
         hueco.Rect.Pivot = new Vector2(0.5f, 0);
         hueco.Rect.AnchoredPosition = new Vector2(x, AlturaCartas - 5);
         hueco.RaycastTarget = false;
-        UiBuilder.Label(hueco.Owner, "Rótulo", "Arrástrala", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(140, 22), 17, color: Tinta)
+        Texto(UiBuilder.Label(hueco.Owner, "Rótulo", "", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(140, 22), 17, color: Tinta), "arrastrala")
             .Rect.Pivot = new Vector2(0.5f, 0);
         var carta = UiBuilder.Element(hueco.Owner, "Carta arrastrable", new Vector2(0.5f, 0.5f), Vector2.Zero, TamCarta);
         var world = root.Scene!.World;
@@ -161,7 +165,7 @@ public static class CartasInterfaz
             r.AnchoredPosition = Vector2.Zero;
             borde.Add(new Image { Color = negro, RaycastTarget = false });
         }
-        UiBuilder.Label(marco, "Rótulo", "Cámara del móvil", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(220, 24), 17, color: Tinta)
+        Texto(UiBuilder.Label(marco, "Rótulo", "", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(220, 24), 17, color: Tinta), "camara.movil")
             .Rect.Pivot = new Vector2(0.5f, 0);
         marco.SetActive(false);
         root.Add(new MarcoDeCamara { camara = camaraCel, marco = marco });
@@ -170,23 +174,52 @@ public static class CartasInterfaz
     private static (PanelController, Button Info, Button Cerrar) Panel(Scene scene, SceneObject root)
     {
         var panel = UiBuilder.Panel(root, "Panel de información", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(720, 420), new Color(0.1f, 0.08f, 0.16f, 0.94f));
-        var titulo = UiBuilder.Label(panel.Owner, "Título", "Batalla de cartas", new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), 32, color: new Color(1f, 0.85f, 0.35f));
+        var titulo = Texto(UiBuilder.Label(panel.Owner, "Título", "", new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), 32, color: new Color(1f, 0.85f, 0.35f)),
+            "info.titulo");
         titulo.Bold = true;
-        var lineas = string.Join("\n", CartaManager.Cartas.Select(c => $"{CartasArte.Nombre(c.Clave)}: {c.Costo} de elixir"));
-        UiBuilder.Label(panel.Owner, "Cartas", lineas, new Vector2(0, 1), new Vector2(40, -80), new Vector2(320, 250), 20, TextAlignment.Left, Tinta)
-            .Rect.Pivot = new Vector2(0, 1);
-        UiBuilder.Label(panel.Owner, "Reglas",
-            "Ganas 1 de elixir cada 1,5 s, hasta 10.\n\nElige una carta (1–4 o clic) y haz clic en tu orilla, la de hierba clara: pagas su coste y aparece allí.\n\n" +
-            "La carta jugada vuelve a la cola y su hueco recibe la siguiente.\n\nLa carta de la derecha se arrastra al campo y no cuesta nada.",
-            new Vector2(1, 1), new Vector2(-30, -80), new Vector2(310, 280), 17, TextAlignment.Left, Tinta).Rect.Pivot = new Vector2(1, 1);
-        var cerrar = UiBuilder.Button(panel.Owner, "Cerrar", "Cerrar", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 46), 22);
+        var lista = UiBuilder.Label(panel.Owner, "Cartas", "", new Vector2(0, 1), new Vector2(40, -80), new Vector2(320, 250), 20, TextAlignment.Left, Tinta);
+        lista.Rect.Pivot = new Vector2(0, 1);
+        // One line a card, "{0}: {1} de elixir" in the selected language; the names are the ones printed on the cards.
+        lista.Owner.Add(new LocalizedLabel
+        {
+            Entry = new LocalizedText(Textos, "info.costo"),
+            Write = linea => lista.Value = string.Join("\n", CartaManager.Cartas.Select(c => Linea(linea, CartasArte.Nombre(c.Clave), c.Costo))),
+        });
+        Texto(UiBuilder.Label(panel.Owner, "Reglas", "", new Vector2(1, 1), new Vector2(-30, -80), new Vector2(310, 280), 17, TextAlignment.Left, Tinta), "info.reglas")
+            .Rect.Pivot = new Vector2(1, 1);
+        var cerrar = Texto(UiBuilder.Button(panel.Owner, "Cerrar", "", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 46), 22), "cerrar");
         panel.Owner.SetActive(false);
 
         var control = scene.Create("Control del panel");
         var controlador = control.Add(new PanelController { panel = panel.Owner });
-        var info = UiBuilder.Button(root, "Información", "Información", new Vector2(1, 1), new Vector2(-20, -52), new Vector2(210, 44), 22);
+        var info = Texto(UiBuilder.Button(root, "Información", "", new Vector2(1, 1), new Vector2(-20, -52), new Vector2(210, 44), 22), "info");
         info.OnClick.Bind(controlador, nameof(PanelController.MostrarPanel));
         cerrar.OnClick.Bind(controlador, nameof(PanelController.OcultarPanel));
         return (controlador, info, cerrar);
+    }
+
+    // The text shows its entry of the scene's table in the selected language, and follows a change of it.
+    private static Text Texto(Text texto, string clave)
+    {
+        texto.Owner.Add(new LocalizedLabel { Entry = new LocalizedText(Textos, clave), Target = texto });
+        return texto;
+    }
+
+    private static Button Texto(Button boton, string clave)
+    {
+        Texto(boton.Owner.GetInChildren<Text>(includeInactive: true)!, clave);
+        return boton;
+    }
+
+    private static string Linea(string formato, string nombre, int costo)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, formato, nombre, costo);
+        }
+        catch (FormatException)
+        {
+            return $"{nombre}: {costo}";
+        }
     }
 }

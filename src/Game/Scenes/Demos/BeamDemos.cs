@@ -18,7 +18,7 @@ public static class BeamDemos
     private const float WallFace = -Escena1Layout.Corridor + Escena1Layout.WallThickness / 2;
 
     // How far ahead of the camera the torch sits (its offset in the player's scene data).
-    private const float TorchAhead = 0.05f;
+    private const float TorchAhead = 0.1f;
 
     public static void Register(World world)
     {

@@ -76,9 +76,10 @@ internal sealed class Escena1Player
         // Low and right of the centre but clear of the buttons in the bottom-right corner.
         p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 
-        // Just behind the hand, so the beam also shows what the hand holds. Its brightness is in its colour
-        // and its intensity is 1, the top of the sanity meter's pulse, which writes absolute intensities.
-        var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.1f, -0.1f, 0.05f));
+        // Low and to the right, where a hand holds a torch at the chest: the beam also shows what the hand holds,
+        // and the shadows it casts fall beside what it lights rather than hiding behind it. Its brightness is in its
+        // colour and its intensity is 1, the top of the sanity meter's pulse, which writes absolute intensities.
+        var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.2f, -0.24f, 0.1f));
         p.FlashlightLight = torch.Add(new Light
         {
             Kind = LightKind.Spot, Color = FlashlightColor, Intensity = 1f, Range = 22f, SpotAngle = 48f, SpotSoftness = 0.75f,
