@@ -76,8 +76,10 @@ internal static class BareShaders
 
         float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
 
-        // Reach of lamp i at p as the fog's glow sees it, with the direction toward it.
-        float reach(int i, vec3 p, out vec3 toLamp)
+        float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
+
+        // How lamp i fades with distance at p (1 for the sun), with the direction toward it.
+        float distanceFall(int i, vec3 p, out vec3 toLamp)
         {
             vec4 axis = uLampAxis[i];
             if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
@@ -86,13 +88,15 @@ internal static class BareShaders
             toLamp = d / max(len, 1e-4);
             float x = min(len * uLampPos[i].w, 1.0);
             float x2 = x * x;
-            float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
-            if (axis.w > 1.5)
-            {
-                // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
-                float t = clamp((dot(-toLamp, axis.xyz) - uLampCone[i].x) * (2.0 * uLampCone[i].y), 0.0, 1.0);
-                fall *= t * t * (3.0 - 2.0 * t);
-            }
+            return (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
+        }
+
+        // Reach of lamp i at p as the fog's glow sees it: the fog's shaft is full from half way to the
+        // cone's edge, so a narrow hot centre still shows a beam.
+        float reach(int i, vec3 p, out vec3 toLamp)
+        {
+            float fall = distanceFall(i, p, toLamp);
+            if (uLampAxis[i].w > 1.5) fall *= hermite((dot(-toLamp, uLampAxis[i].xyz) - uLampCone[i].x) * (2.0 * uLampCone[i].y));
             return fall;
         }
 
@@ -122,21 +126,13 @@ internal static class BareShaders
         }
         #endif
 
-        float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
-
-        // What lamp i gives a surface at p: as the fog sees it, plus the spot's faint spill outside its
+        // What lamp i gives a surface at p: its fall with distance and across the cone, the spot's faint spill outside its
         // cone and, inside it, the pattern of its reflector (a hot middle, a ring near the edge, a dimmer
         // band within it, a soft mottle fixed to the lamp).
         float lit(int i, vec3 p, out vec3 toLamp)
         {
+            float fall = distanceFall(i, p, toLamp);
             vec4 axis = uLampAxis[i];
-            if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
-            vec3 d = uLampPos[i].xyz - p;
-            float len = length(d);
-            toLamp = d / max(len, 1e-4);
-            float x = min(len * uLampPos[i].w, 1.0);
-            float x2 = x * x;
-            float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
             if (axis.w < 1.5) return fall;
             float c = dot(-toLamp, axis.xyz);
             float core = hermite((c - uLampCone[i].x) * uLampCone[i].y);
