@@ -48,7 +48,7 @@ internal sealed class Escena1Building
         var lighting = scene.World.Rendering.Lighting;
         // Enough cold ambient light that a room's walls, doorways and furniture read at a glance, and
         // fog that swallows the far end of a corridor: the dark stays dark beyond a few metres.
-        lighting.Ambient = new Color(0.34f, 0.34f, 0.4f);
+        lighting.Ambient = new Color(0.5f, 0.5f, 0.56f);
         lighting.FogEnabled = true;
         lighting.FogColor = new Color(0.012f, 0.012f, 0.018f);
         lighting.FogDensity = 0.055f;
@@ -78,7 +78,23 @@ internal sealed class Escena1Building
             EmergencyLight(scene, root, "Luz pasillo norte", new Vector3(0, lampHeight, HalfSide - lampInset), 180),
             EmergencyLight(scene, root, "Luz pasillo este", new Vector3(HalfSide - lampInset, lampHeight, 0), -90),
         ];
+        // Over the dormitory's beds, where the player wakes: the room reads by the moon before any light is lit.
+        MoonWindow(scene, root, new Vector3(-InnerFace + 0.02f, 1.9f, -11f));
         return new Escena1Building(root, floor, lamps);
+    }
+
+    // A barred window in a west wall with cold moonlight coming through: a pale pane, its bars, and a dim blue light
+    // that falls on what is below it and fades within the room.
+    private static void MoonWindow(Scene scene, SceneObject root, Vector3 at)
+    {
+        var window = Props.Point(scene, "Ventana", at, root);
+        Props.Shape(scene, "Marco", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.03f, 1.05f, 1.45f), new Color(0.12f, 0.11f, 0.1f), window);
+        Props.Shape(scene, "Vidrio", PrimitiveMesh.Cube, new Vector3(0.01f, 0, 0), new Vector3(0.02f, 0.9f, 1.3f), new Color(0.2f, 0.24f, 0.32f), window,
+            emission: new Color(0.16f, 0.21f, 0.32f));
+        foreach (float z in new[] { -0.33f, 0f, 0.33f })
+            Props.Shape(scene, "Barrote", PrimitiveMesh.Cube, new Vector3(0.03f, 0, z), new Vector3(0.03f, 0.92f, 0.035f), new Color(0.05f, 0.05f, 0.05f), window);
+        var moon = scene.Create("Luz luna", window).At(new Vector3(1.1f, 0.2f, 0));
+        moon.Add(new Light { Kind = LightKind.Point, Color = new Color(0.5f, 0.6f, 0.85f), Intensity = 0.7f, Range = 9f });
     }
 
     /// <summary>A run of wall, with a lintel over each doorway.</summary>
