@@ -18,7 +18,7 @@ internal sealed class Escena1Player
     public const float LookSensitivity = 5f;
 
     /// <summary>Where the held torch's lens is, and its beam starts, from the eye.</summary>
-    public static readonly Vector3 TorchLens = new(0.15f, -0.2f, 0.38f);
+    public static readonly Vector3 TorchLens = new(0.19f, -0.21f, 0.38f);
 
     /// <summary>A warm white two and a half times as bright as white.</summary>
     internal static readonly Color FlashlightColor = new(2.2f, 2.09f, 1.8f);
@@ -76,6 +76,7 @@ internal sealed class Escena1Player
         cam.Tag = "MainCamera";
         p.CameraComponent = cam.Add(new Camera { FieldOfView = 65f, NearPlane = 0.05f, FarPlane = 120f, Background = new Color(0, 0, 0) });
         cam.Add(new AudioListenerToggle());
+        cam.Add(new HeldOnlyInOwnView { view = p.CameraComponent });
         // Low and right of the centre but clear of the buttons in the bottom-right corner.
         p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 
