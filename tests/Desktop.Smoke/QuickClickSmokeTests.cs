@@ -44,14 +44,18 @@ public class QuickClickSmokeTests
                 string window = Xdotool(display.Name, "search", "--sync", "--onlyvisible", "--name", "Cordura").Split('\n')[0];
                 // The showcase's button "Pulsar" is at (220, 135)-(420, 185) of a 1280x720 window. xdotool's
                 // click sends the press and the release at once, so both fall between two frames.
-                for (int i = 0; i < Clicks; i++)
+                bool Click(TimeSpan wait)
                 {
-                    // Each click waits for the last one's answer, so the scene is up and clicks never run together.
                     int before = Volatile.Read(ref pressed);
                     Xdotool(display.Name, "mousemove", "--window", window, "320", "160", "click", "1");
-                    var until = DateTime.UtcNow + TimeSpan.FromSeconds(i == 0 ? 20 : 5);
+                    var until = DateTime.UtcNow + wait;
                     while (Volatile.Read(ref pressed) == before && DateTime.UtcNow < until && !game.HasExited) done.Wait(50);
+                    return Volatile.Read(ref pressed) > before;
                 }
+                // The window shows before its scene is up: the first click is tried until it acts (a few
+                // times), then each of the others must act at once. Each waits for the last one's answer.
+                for (int tries = 0; tries < 10 && !Click(TimeSpan.FromSeconds(2)); tries++) { }
+                for (int i = 1; i < Clicks; i++) Click(TimeSpan.FromSeconds(10));
                 done.Wait(TimeSpan.FromSeconds(5));
             }
             finally
