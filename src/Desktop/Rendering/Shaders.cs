@@ -5,8 +5,7 @@ internal static class Shaders
 {
     public const int MaxLights = 8;
 
-    // A fixed pattern of values in 0..1, one per pixel, evenly spread: it hides the steps of the fog's
-    // samples and the bands of dim gradients.
+    // A fixed pattern of values in 0..1, one per pixel, evenly spread: it hides the bands of dim gradients.
     private const string PixelNoise = """
         float pixelNoise(vec2 p)
         {
@@ -104,10 +103,8 @@ internal static class Shaders
             return a * a / (1.0 + 8.0 * x * x);
         }
 
-        // Across a spot's cone: on surfaces full in the hot inner cone, easing out to the edge, with a faint halo of
-        // spill beyond. In the fog the shaft is full out to half way to the edge, so a narrow hot centre still
-        // shows a beam in the murk, and the spill, which would hardly show there, is left out.
-        float lightAt(int i, vec3 p, out vec3 L, bool surface)
+        // Across a spot's cone: full in the hot inner cone, easing out to the edge, with a faint halo of spill beyond.
+        float lightAt(int i, vec3 p, out vec3 L)
         {
             if (lightType[i] == 0) { L = -lightDir[i]; return 1.0; }
             vec3 d = lightPos[i] - p;
@@ -117,12 +114,77 @@ internal static class Shaders
             if (lightType[i] == 2)
             {
                 float c = dot(-L, lightDir[i]);
-                float inner = surface ? lightCosInner[i] : mix(lightCosOuter[i], lightCosInner[i], 0.5);
-                float core = smoothstep(lightCosOuter[i], inner, c);
-                if (surface && lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
+                float core = smoothstep(lightCosOuter[i], lightCosInner[i], c);
+                if (lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
                 a *= core;
             }
             return a;
+        }
+
+        // The range falloff (1-q)^2/(1+8q) of q = a + v*v, integrated over v: a polynomial plus 81/64 / (1+8q),
+        // whose integral is an arctangent. Here a is the line's nearest squared distance to the light and v runs
+        // along it, both in the light's range; e = 1 + 8a and s = sqrt(8/e) depend on the line only.
+        float falloffSum(float a, float e, float s, float v)
+        {
+            return (a / 8.0 - 17.0 / 64.0) * v + v * v * v / 24.0 + 81.0 / 64.0 / (e * s) * atan(v * s);
+        }
+
+        // The glow of light i gathered along the view ray, from the eye out to dist along dir: exact for the
+        // falloff, so it has no samples to show as noise. A spot's cone is kept to the stretch of the ray inside
+        // it, and across it sampled at fixed points in even pieces, each weighted by its exact falloff.
+        float rayGlow(int i, vec3 dir, float dist)
+        {
+            float range = max(lightRange[i], 1e-4);
+            vec3 m = viewPos - lightPos[i];
+            float mid = -dot(m, dir);
+            float a = max(dot(m, m) - mid * mid, 0.0) / (range * range);
+            if (a >= 1.0) return 0.0;
+            float reach = sqrt(1.0 - a) * range;
+            float lo = max(mid - reach, 0.0);
+            float hi = min(mid + reach, dist);
+            if (hi <= lo) return 0.0;
+            float e = 1.0 + 8.0 * a;
+            float s = sqrt(8.0 / e);
+            if (lightType[i] != 2) return range * (falloffSum(a, e, s, (hi - mid) / range) - falloffSum(a, e, s, (lo - mid) / range));
+
+            // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
+            vec3 axis = lightDir[i];
+            float cosOuter = lightCosOuter[i];
+            float c2 = cosOuter * cosOuter;
+            float mD = dot(m, axis);
+            float dD = dot(dir, axis);
+            float qa = dD * dD - c2;
+            float qb = 2.0 * (mD * dD + c2 * mid);
+            float qc = mD * mD - c2 * dot(m, m);
+            float disc = qb * qb - 4.0 * qa * qc;
+            if (qa < 0.0 && disc <= 0.0) return 0.0;
+            float root = sqrt(max(disc, 0.0));
+            float q = -0.5 * (qb + (qb >= 0.0 ? root : -root));
+            float r0 = q / (abs(qa) > 1e-7 ? qa : 1e-7);
+            float r1 = abs(q) > 1e-12 ? qc / q : 0.0;
+            float t0 = min(r0, r1), t1 = max(r0, r1);
+            // Along the cone's axis the line stays inside from its far crossing on (or up to its near one,
+            // looking back); across it, inside between the two crossings if they are on the lit side.
+            if (qa >= 0.0) { if (dD > 0.0) lo = max(lo, t1); else hi = min(hi, t0); }
+            else if (mD + 0.5 * (t0 + t1) * dD > 0.0) { lo = max(lo, t0); hi = min(hi, t1); }
+            else return 0.0;
+            if (hi <= lo) return 0.0;
+
+            // In the fog the shaft is full out to half way to the edge, so a narrow hot centre still shows a beam
+            // in the murk; the spill, which would hardly show there, is left out.
+            float inner = mix(cosOuter, lightCosInner[i], 0.5);
+            int pieces = max(fogSteps, 1) * 2;
+            float glow = 0.0;
+            float before = falloffSum(a, e, s, (lo - mid) / range);
+            for (int j = 1; j <= pieces; j++)
+            {
+                float t = mix(lo, hi, float(j) / float(pieces));
+                float after = falloffSum(a, e, s, (t - mid) / range);
+                vec3 w = m + dir * (t - 0.5 * (hi - lo) / float(pieces));
+                glow += (after - before) * smoothstep(cosOuter, inner, dot(normalize(w), axis));
+                before = after;
+            }
+            return range * glow;
         }
 
         // A torch's reflector: a hot spot at the centre, a faint bright ring near the cone's edge, a dimmer band inside it and a soft mottle,
@@ -199,7 +261,7 @@ internal static class Shaders
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 L;
-                    float a = lightAt(i, fragPosition, L, true);
+                    float a = lightAt(i, fragPosition, L);
                     if (a <= 0.0) continue;
                     float diff = max(dot(n, L), 0.0);
                     if (diff <= 0.0) continue;
@@ -223,26 +285,15 @@ internal static class Shaders
                 float vis = exp(-k * k);
                 // Light that the fog scatters toward the eye along the view ray: beams and halos in the murk.
                 vec3 scatter = vec3(0.0);
-                int steps = max(fogSteps, 1);
-                float jitter = pixelNoise(gl_FragCoord.xy);
-                vec3 ray = fragPosition - viewPos;
-                float rayLen2 = max(dot(ray, ray), 1e-6);
+                vec3 dir = (fragPosition - viewPos) / max(dist, 1e-4);
                 for (int i = 0; i < lightCount && fogSteps > 0; i++)
                 {
                     if (lightType[i] == 0) continue;
-                    // A light whose reach misses the whole view ray adds no glow: skip its samples.
-                    vec3 nearest = viewPos + ray * clamp(dot(lightPos[i] - viewPos, ray) / rayLen2, 0.0, 1.0);
-                    if (distance(nearest, lightPos[i]) >= lightRange[i]) continue;
                     // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
                     float k = lightType[i] == 2 ? 1.0 : 0.35;
-                    for (int s = 0; s < steps; s++)
-                    {
-                        vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(steps));
-                        vec3 L;
-                        scatter += lightColor[i] * (k * lightAt(i, p, L, false));
-                    }
+                    scatter += lightColor[i] * (k * rayGlow(i, dir, dist));
                 }
-                scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(steps);
+                scatter *= scatterStrength * fogDensity;
                 col = mix(fogColor, col, vis) + scatter;
             }
             // Half a step of noise before the 8-bit target, so dim gradients show no bands.
