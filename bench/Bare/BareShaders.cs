@@ -72,6 +72,59 @@ internal static class BareShaders
             return fall;
         }
 
+        // Antiderivative in v of the falloff (1-q)^2/(1+8q), q = h + v*v (h: the line's nearest squared
+        // distance to the lamp, v: along the line, both over the reach): polynomial part plus arctangent.
+        float fallSum(float h, float g, float v)
+        {
+            float e = 1.0 + 8.0 * h;
+            return v * (h * 0.125 - 0.265625 + v * v / 24.0) + 1.265625 * atan(v * g) / (e * g);
+        }
+
+        // Lamp i's light scattered toward the eye along the ray (dir, length far), integrated exactly
+        // over the falloff; a spot's cone is cut to where the ray crosses it and weighed at fixed points.
+        float gathered(int i, vec3 dir, float far)
+        {
+            float inv = uLampPos[i].w;
+            vec3 m = uEye - uLampPos[i].xyz;
+            float near = -dot(m, dir);
+            float h = max(dot(m, m) - near * near, 0.0) * inv * inv;
+            if (h >= 1.0) return 0.0;
+            float across = sqrt(1.0 - h) / inv;
+            vec2 span = vec2(max(near - across, 0.0), min(near + across, far));
+            if (span.y <= span.x) return 0.0;
+            float g = sqrt(8.0 / (1.0 + 8.0 * h));
+            if (uLampAxis[i].w < 1.5)
+                return (fallSum(h, g, (span.y - near) * inv) - fallSum(h, g, (span.x - near) * inv)) / inv;
+
+            // Crossing the cone: (w.axis)^2 = cos^2 |w|^2 along w = m + t dir.
+            vec3 axis = uLampAxis[i].xyz;
+            float cs = uLampCone[i].x, cc = cs * cs;
+            float ma = dot(m, axis), da = dot(dir, axis);
+            vec3 k = vec3(da * da - cc, 2.0 * (ma * da + cc * near), ma * ma - cc * dot(m, m));
+            float disc = k.y * k.y - 4.0 * k.x * k.z;
+            if (k.x < 0.0 && disc <= 0.0) return 0.0;
+            float q = -0.5 * (k.y + sign(k.y + 1e-30) * sqrt(max(disc, 0.0)));
+            float ra = q / (abs(k.x) > 1e-7 ? k.x : 1e-7), rb = abs(q) > 1e-12 ? k.z / q : 0.0;
+            vec2 cut = vec2(min(ra, rb), max(ra, rb));
+            if (k.x >= 0.0) span = da > 0.0 ? vec2(max(span.x, cut.y), span.y) : vec2(span.x, min(span.y, cut.x));
+            else if (ma + 0.5 * (cut.x + cut.y) * da > 0.0) span = vec2(max(span.x, cut.x), min(span.y, cut.y));
+            else return 0.0;
+            if (span.y <= span.x) return 0.0;
+
+            int n = 2 * uGlowSamples;
+            float piece = (span.y - span.x) / float(n);
+            float sum = 0.0, last = fallSum(h, g, (span.x - near) * inv);
+            for (int s = 1; s <= n; s++)
+            {
+                float t = span.x + piece * float(s);
+                float next = fallSum(h, g, (t - near) * inv);
+                float c = clamp((dot(normalize(m + dir * (t - 0.5 * piece)), axis) - cs) * uLampCone[i].y, 0.0, 1.0);
+                sum += (next - last) * c * c * (3.0 - 2.0 * c);
+                last = next;
+            }
+            return sum / inv;
+        }
+
         void main()
         {
             vec2 uv = vUv;
@@ -110,25 +163,14 @@ internal static class BareShaders
                 colour = mix(uFog.rgb, colour, exp(-k * k));
                 if (uGlowSamples > 0)
                 {
-                    vec3 ray = vWorld - uEye;
-                    float rr = max(dot(ray, ray), 1e-6);
-                    float start = dither(gl_FragCoord.xy);
+                    vec3 dir = (vWorld - uEye) / max(far, 1e-4);
                     vec3 glow = vec3(0.0);
                     for (int i = 0; i < uLampCount; i++)
                     {
                         if (uLampAxis[i].w < 0.5) continue;
-                        vec3 lp = uLampPos[i].xyz;
-                        vec3 closest = uEye + ray * clamp(dot(lp - uEye, ray) / rr, 0.0, 1.0);
-                        if (distance(closest, lp) * uLampPos[i].w >= 1.0) continue;
-                        float sum = 0.0;
-                        for (int s = 0; s < uGlowSamples; s++)
-                        {
-                            vec3 l;
-                            sum += reach(i, uEye + ray * ((float(s) + start) / float(uGlowSamples)), l);
-                        }
-                        glow += uLampColour[i].rgb * (uLampColour[i].w * sum);
+                        glow += uLampColour[i].rgb * (uLampColour[i].w * gathered(i, dir, far));
                     }
-                    colour += glow * (0.22 * uFog.w * min(far, 30.0) / float(uGlowSamples));
+                    colour += glow * (0.22 * uFog.w);
                 }
             }
             colour += (dither(gl_FragCoord.yx + 3.0) - 0.5) / 255.0;
