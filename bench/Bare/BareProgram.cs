@@ -39,12 +39,19 @@ internal sealed unsafe class BareProgram : IDisposable
     private int targetW, targetH;
     private readonly bool bloom;
 
-    private readonly int uGlow, uFlags, uEye, uAmbient, uFog, uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone;
+    private readonly int uGlow, uFlags, uEye, uAmbient, uFog, uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp;
+    private readonly int uShadowLamp, uShadowMatrix, uShadowMap, uShadowTexel;
+    private readonly BareShadow? shadow;
+    private readonly int shadowIndex = -1;
+    // A texture unit of its own for the depth map, clear of the material's.
+    private const int ShadowUnit = 11;
     private readonly int uThreshold, uStep, uNear, uWide, uLook, uAspect;
     private readonly float[] lampPos = new float[BareShaders.Lamps * 4];
     private readonly float[] lampAxis = new float[BareShaders.Lamps * 4];
     private readonly float[] lampColour = new float[BareShaders.Lamps * 4];
     private readonly float[] lampCone = new float[BareShaders.Lamps * 2];
+    private readonly float[] lampSpill = new float[BareShaders.Lamps * 4];
+    private readonly float[] lampUp = new float[BareShaders.Lamps * 4];
     private readonly int lampCount;
     private readonly Vector4[] sentGlow = new Vector4[1];
     private (int Unlit, int Two) sentFlags;
@@ -54,13 +61,24 @@ internal sealed unsafe class BareProgram : IDisposable
     public BareProgram(BareScene scene)
     {
         this.scene = scene;
-        lit = Raylib.LoadShaderFromMemory(BareShaders.SurfaceVertex, BareShaders.SurfaceFragment);
+        // The lamps that matter most to the eye, as many as the level lights a pixel with.
+        var lamps = scene.Lamps.OrderBy(l => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, scene.Eye) - l.Range).ToList();
+        lampCount = Math.Min(Math.Min(scene.Quality.MaxLights, BareShaders.Lamps), lamps.Count);
+        if (scene.ShadowLamp >= 0 && scene.ShadowSize > 0)
+        {
+            var shadowed = scene.Lamps[scene.ShadowLamp];
+            shadow = new BareShadow(shadowed, scene.ShadowSize);
+            shadowIndex = lamps.IndexOf(shadowed);
+            if (shadowIndex >= lampCount) shadowIndex = -1;
+        }
+        lit = Raylib.LoadShaderFromMemory(BareShaders.SurfaceVertex, BareShaders.SurfaceFragment(scene.Shoulder, scene.Lamps.Any(l => l.Spill > 0f || l.Pattern > 0f), shadow != null));
         lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
         lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
         int L(string n) => Raylib.GetShaderLocation(lit, n);
         (uGlow, uFlags, uEye, uAmbient, uFog) = (L("uGlow"), L("uFlags"), L("uEye"), L("uAmbient"), L("uFog"));
-        (uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone) =
-            (L("uLampCount"), L("uGlowSamples"), L("uLampPos"), L("uLampAxis"), L("uLampColour"), L("uLampCone"));
+        (uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp) =
+            (L("uLampCount"), L("uGlowSamples"), L("uLampPos"), L("uLampAxis"), L("uLampColour"), L("uLampCone"), L("uLampSpill"), L("uLampUp"));
+        (uShadowLamp, uShadowMatrix, uShadowMap, uShadowTexel) = (L("uShadowLamp"), L("uShadowMatrix"), L("uShadowMap"), L("uShadowTexel"));
         if (uLampCount < 0) throw new InvalidOperationException("The bare program's lit shader did not compile.");
         bright = Raylib.LoadShaderFromMemory(BareShaders.ScreenVertex, BareShaders.BrightFragment);
         blur = Raylib.LoadShaderFromMemory(BareShaders.ScreenVertex, BareShaders.BlurFragment);
@@ -110,9 +128,6 @@ internal sealed unsafe class BareProgram : IDisposable
         late = new int[n];
         lateKeys = new float[n];
 
-        // The lamps that matter most to the eye, as many as the level lights a pixel with.
-        var lamps = scene.Lamps.OrderBy(l => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, scene.Eye) - l.Range).ToList();
-        lampCount = Math.Min(Math.Min(scene.Quality.MaxLights, BareShaders.Lamps), lamps.Count);
         for (int i = 0; i < lampCount; i++)
         {
             var l = lamps[i];
@@ -125,6 +140,13 @@ internal sealed unsafe class BareProgram : IDisposable
             (lampAxis[i * 4], lampAxis[i * 4 + 1], lampAxis[i * 4 + 2], lampAxis[i * 4 + 3]) = (d.X, d.Y, d.Z, kind);
             (lampColour[i * 4], lampColour[i * 4 + 1], lampColour[i * 4 + 2], lampColour[i * 4 + 3]) = (l.Color.R, l.Color.G, l.Color.B, kind == 2 ? 1f : 0.35f);
             (lampCone[i * 2], lampCone[i * 2 + 1]) = (outer, 1f / MathF.Max(1e-4f, inner - outer));
+            float spillHalf = Math.Clamp(l.SpillAngle * 0.5f, l.SpotAngle * 0.5f, 89.5f) * MathF.PI / 180f;
+            float spillOuter = MathF.Cos(spillHalf);
+            bool spills = kind == 2 && spillHalf > half && l.Spill > 0f;
+            (lampSpill[i * 4], lampSpill[i * 4 + 1], lampSpill[i * 4 + 2], lampSpill[i * 4 + 3]) =
+                (spillOuter, 1f / MathF.Max(1e-4f, inner - spillOuter), spills ? Math.Clamp(l.Spill, 0f, 1f) : 0f, kind == 2 ? Math.Clamp(l.Pattern, 0f, 1f) : 0f);
+            var up = Mirror(l.Up);
+            (lampUp[i * 4], lampUp[i * 4 + 1], lampUp[i * 4 + 2], lampUp[i * 4 + 3]) = (up.X, up.Y, up.Z, MathF.Tan(half));
         }
 
         var img = Raylib.GenImageGradientRadial(64, 64, 0f, RlColor.White, new RlColor(255, 255, 255, 0));
@@ -221,6 +243,7 @@ internal sealed unsafe class BareProgram : IDisposable
         float scale = Math.Clamp(scene.Quality.RenderScale, 0.25f, 2f);
         Targets(Math.Max(16, (int)(sw * scale)), Math.Max(16, (int)(sh * scale)));
         Raylib.BeginDrawing();
+        shadow?.Draw(scene.Surfaces, meshOf, modelOf);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Rl(scene.Background));
         DrawScene(target.Texture.Width, target.Texture.Height);
@@ -255,6 +278,18 @@ internal sealed unsafe class BareProgram : IDisposable
         Raylib.SetShaderValueV(lit, uLampAxis, lampAxis, ShaderUniformDataType.Vec4, BareShaders.Lamps);
         Raylib.SetShaderValueV(lit, uLampColour, lampColour, ShaderUniformDataType.Vec4, BareShaders.Lamps);
         Raylib.SetShaderValueV(lit, uLampCone, lampCone, ShaderUniformDataType.Vec2, BareShaders.Lamps);
+        Raylib.SetShaderValueV(lit, uLampSpill, lampSpill, ShaderUniformDataType.Vec4, BareShaders.Lamps);
+        Raylib.SetShaderValueV(lit, uLampUp, lampUp, ShaderUniformDataType.Vec4, BareShaders.Lamps);
+        if (shadow != null)
+        {
+            Raylib.SetShaderValue(lit, uShadowLamp, shadowIndex, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueMatrix(lit, uShadowMatrix, shadow.ViewProjection);
+            Raylib.SetShaderValue(lit, uShadowTexel, new Vector2(shadow.Size, shadow.NormalOffset), ShaderUniformDataType.Vec2);
+            Rlgl.ActiveTextureSlot(ShadowUnit);
+            Rlgl.EnableTexture(shadow.Depth);
+            Rlgl.ActiveTextureSlot(0);
+            Raylib.SetShaderValue(lit, uShadowMap, ShadowUnit, ShaderUniformDataType.Int);
+        }
         sentGlow[0] = new Vector4(float.NaN);
         sentFlags = (-1, -1);
 
@@ -457,6 +492,7 @@ internal sealed unsafe class BareProgram : IDisposable
     public void Dispose()
     {
         if (targetW > 0) ReleaseTargets();
+        shadow?.Dispose();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         foreach (var t in sprites.Values) Raylib.UnloadTexture(t);
         foreach (var m in own) Raylib.UnloadMesh(m);

@@ -17,9 +17,10 @@ internal sealed class BareScene
     public enum Shape { Cube, Sphere, Cylinder, Plane, Quad, Custom }
 
     public sealed record Surface(Shape Shape, MeshData? Custom, Matrix4x4 World, Color Color, Color Emission, bool Unlit,
-        bool TwoSided, string? Texture, float Tile, Vector3 Centre, float Radius);
+        bool TwoSided, string? Texture, float Tile, Vector3 Centre, float Radius, bool CastsShadow);
 
-    public sealed record Lamp(LightKind Kind, Vector3 Position, Vector3 Direction, Color Color, float Range, float SpotAngle, float SpotSoftness);
+    public sealed record Lamp(LightKind Kind, Vector3 Position, Vector3 Direction, Vector3 Up, Color Color, float Range, float SpotAngle, float SpotSoftness,
+        float Spill, float SpillAngle, float Pattern);
 
     public sealed record Spark(Vector3 Position, float Size, Color Color, bool Additive);
 
@@ -44,6 +45,13 @@ internal sealed class BareScene
     public PostLook Look;
     public QualityLevel Quality = null!;
 
+    /// <summary>Whether lit colours roll off toward white instead of clipping, as the game's surfaces do.</summary>
+    public bool Shoulder;
+
+    /// <summary>The lamp (among <see cref="Lamps"/>) whose shadows the level draws, or -1; and the side of its depth map.</summary>
+    public int ShadowLamp = -1;
+    public int ShadowSize;
+
     /// <summary>Reads <paramref name="world"/> as it stands: its shown camera, visible renderers, lights, particles and canvases.</summary>
     public static BareScene Read(World world)
     {
@@ -56,23 +64,29 @@ internal sealed class BareScene
             FieldOfView = cam.FieldOfView, Near = MathF.Max(0.01f, cam.NearPlane), Far = cam.FarPlane,
             Background = cam.Background, Ambient = r.Lighting.Ambient, FogColor = r.Lighting.FogColor,
             FogDensity = r.Lighting.FogEnabled ? MathF.Max(0f, r.Lighting.FogDensity) : 0f,
-            Look = r.ResolvePost(), Quality = r.Quality.Current,
+            Look = r.ResolvePost(), Quality = r.Quality.Current, Shoulder = true,
         };
-        foreach (var mr in r.VisibleRenderers()) s.AddSurface(world, mr);
+        var caster = r.ShadowCaster(t.Position);
+        s.ShadowSize = caster != null ? r.Quality.Current.ShadowMapSize : 0;
+        foreach (var mr in r.VisibleRenderers()) s.AddSurface(world, mr, caster);
         foreach (var l in r.ActiveLights())
             if (l.Intensity > 0f)
-                s.Lamps.Add(new Lamp(l.Kind, l.Transform.Position, Vector3.Normalize(l.Transform.Forward), l.Color * l.Intensity, l.Range, l.SpotAngle, l.SpotSoftness));
+            {
+                if (l == caster) s.ShadowLamp = s.Lamps.Count;
+                s.Lamps.Add(new Lamp(l.Kind, l.Transform.Position, Vector3.Normalize(l.Transform.Forward), Vector3.Normalize(l.Transform.Up),
+                    l.Color * l.Intensity, l.Range, l.SpotAngle, l.SpotSoftness, l.Spill, l.SpillAngle, l.Pattern));
+            }
         foreach (var ps in r.ActiveParticleSystems())
         {
             bool additive = ps.Material.Shader == Material.Additive;
             foreach (var p in ps.Particles) s.Sparks.Add(new Spark(ps.WorldPositionOf(p), ps.SizeOf(p), ps.ColorOf(p), additive));
         }
         var hints = world.Interface.KeyedNames.ToDictionary(n => n, n => KeyNames.Hint(world.Interface.KeysFor(n)));
-        foreach (var canvas in world.Interface.CanvasesInDrawOrder()) s.AddInterface(canvas.Owner, 1f, hints);
+        foreach (var canvas in world.Interface.CanvasesInDrawOrder()) s.AddInterface(canvas.Owner, hints);
         return s;
     }
 
-    private void AddSurface(World world, MeshRenderer mr)
+    private void AddSurface(World world, MeshRenderer mr, Light? caster)
     {
         var m = mr.DrawnMaterial;
         var tr = mr.Transform;
@@ -82,8 +96,9 @@ internal sealed class BareScene
         float tile = tex != null ? MathF.Max(0f, m.TextureTile) : 0f;
         var centre = tr.Position;
         float radius = mr.CustomMesh != null ? float.PositiveInfinity : tr.LossyScale.Length();
+        bool casts = caster != null && caster.CastsShadowOf(mr);
         void Add(Shape shape, MeshData? data, Matrix4x4 world, bool twoSided) =>
-            Surfaces.Add(new Surface(shape, data, world, m.Color, m.Emission, m.IsUnlit, twoSided, tex, tile, centre, radius));
+            Surfaces.Add(new Surface(shape, data, world, m.Color, m.Emission, m.IsUnlit, twoSided, tex, tile, centre, radius, casts));
         if (mr.CustomMesh is { } data)
         {
             Add(Shape.Custom, data, tr.LocalToWorld, true);
@@ -108,20 +123,28 @@ internal sealed class BareScene
         }
     }
 
-    // Images as filled rectangles, texts as texts, anything that paints itself as one rectangle.
-    private void AddInterface(SceneObject o, float alpha, Dictionary<string, string> hints)
+    // Images as rectangles (filled as far as their fill goes), texts as texts, anything that paints itself as one rectangle.
+    private void AddInterface(SceneObject o, Dictionary<string, string> hints)
     {
         if (!o.ActiveInHierarchy) return;
-        if (o.Get<CanvasGroup>() is { IsActiveAndEnabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        float alpha = UiElement.GroupAlpha(o);
         foreach (var c in o.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
             switch (c)
             {
                 case Image img when img.DrawColor.A > 0:
-                    var tint = img.DrawColor.WithAlpha(img.DrawColor.A * alpha);
-                    if (img.Sprite is { Pixels: not null } pic) Boxes.Add(new Box(img.Rect.ScreenRect, tint, pic));
-                    else Boxes.Add(new Box(img.Rect.ScreenRect, img.Sprite is { } flat ? tint * flat.Placeholder : tint, null));
+                    var tint = img.DrawColor;
+                    var rect = img.Rect.ScreenRect;
+                    float fill = img.Fill == ImageFill.None ? 1f : Math.Clamp(img.FillAmount, 0f, 1f);
+                    if (fill <= 0f) break;
+                    if (img.Fill == ImageFill.Horizontal) rect = rect with { Width = rect.Width * fill };
+                    else if (img.Fill == ImageFill.Vertical) rect = rect with { Height = rect.Height * fill };
+                    if (img.Sprite is { Pixels: not null } pic) Boxes.Add(new Box(rect, tint, pic));
+                    else Boxes.Add(new Box(rect, img.Sprite is { } flat ? tint * flat.Placeholder : tint, null));
+                    break;
+                case Text txt when txt.Value.Length > 0:
+                    Texts.Add(new Words(txt.Value, txt.Rect.ScreenRect, txt.FontSize * txt.Rect.PixelScale, txt.DrawColor, txt.ShadowColor.A > 0));
                     break;
                 case OnScreenJoystick stick when stick.Radius > 0:
                     Discs.Add(new Disc(stick.Rect.ScreenRect.Center, stick.Radius, stick.BackgroundColor.WithAlpha(stick.BackgroundColor.A * alpha),
@@ -132,16 +155,12 @@ internal sealed class BareScene
                     float px = MathF.Max(13f, MathF.Min(r.Height * 0.28f, 17f * control.Rect.PixelScale));
                     Texts.Add(new Words(hint, new ScreenRect(r.XMax - px * 2.2f, r.Y + 4f, px * 2.2f, px * 1.2f), px, new Color(0.9f, 0.9f, 0.9f, 0.7f * alpha), false));
                     break;
-                case Text txt when txt.Value.Length > 0:
-                    Texts.Add(new Words(txt.Value, txt.Rect.ScreenRect, txt.FontSize * txt.Rect.PixelScale,
-                        txt.DrawColor.WithAlpha(txt.DrawColor.A * alpha), txt.ShadowColor.A > 0));
-                    break;
                 case IPaintedWidget:
                     Boxes.Add(new Box(UiElement.RectOf(o).ScreenRect, new Color(1f, 1f, 1f, 0.5f * alpha), null));
                     break;
             }
         }
-        foreach (var child in o.Children) AddInterface(child, alpha, hints);
+        foreach (var child in o.Children) AddInterface(child, hints);
     }
 
     public string Describe()
@@ -149,6 +168,6 @@ internal sealed class BareScene
         var shapes = string.Join(", ", Surfaces.GroupBy(x => x.Shape).Select(g => $"{g.Count()} {g.Key}"));
         var lamps = string.Join(", ", Lamps.GroupBy(x => x.Kind).Select(g => $"{g.Count()} {g.Key}"));
         return $"{Surfaces.Count} surfaces ({shapes}), {Pictures.Count} textures, {Lamps.Count} lights ({lamps}), {Sparks.Count} particles, "
-            + $"{Boxes.Count} interface rectangles, {Texts.Count} texts, {Discs.Count} sticks; fog {FogDensity}, post {Look}, eye {Eye} looking {Forward}";
+            + $"{Boxes.Count} interface rectangles, {Texts.Count} texts, {Discs.Count} sticks; shadow map {ShadowSize}, fog {FogDensity}, post {Look}, eye {Eye} looking {Forward}";
     }
 }

@@ -29,10 +29,25 @@ internal static class BareShaders
         """;
 
     // Lamps come packed four floats at a time: position and 1/reach; axis and kind (0 sun, 1 point,
-    // 2 spot); colour and the share of it the fog scatters; the cone's outer cosine and 1/(inner - outer).
-    public const string SurfaceFragment = """
+    // 2 spot); colour and the share of it the fog scatters; the cone's outer cosine and 1/(inner - outer);
+    // the spill's outer cosine, 1/(inner - that), its strength and the reflector pattern's; the lamp's up
+    // and the tangent of its cone's half angle.
+    /// <summary>
+    /// The lit program; <paramref name="shoulder"/> rolls highlights off toward white instead of clipping them,
+    /// <paramref name="beam"/> gives spots their spill and reflector pattern (left out of the program when no lamp has them),
+    /// <paramref name="shadows"/> shadows one spot lamp from its depth map.
+    /// </summary>
+    public static string SurfaceFragment(bool shoulder, bool beam, bool shadows) => SurfaceSource
+        .Replace("#define SHADOWS 0", "#define SHADOWS " + (shadows ? "1" : "0"), StringComparison.Ordinal)
+        .Replace("#define SHOULDER 0", "#define SHOULDER " + (shoulder ? "1" : "0"), StringComparison.Ordinal)
+        .Replace("#define BEAM 0", "#define BEAM " + (beam ? "1" : "0"), StringComparison.Ordinal);
+
+    private const string SurfaceSource = """
         #version 330
         #define LAMPS 8
+        #define SHOULDER 0
+        #define BEAM 0
+        #define SHADOWS 0
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
@@ -49,12 +64,50 @@ internal static class BareShaders
         uniform vec4 uLampAxis[LAMPS];
         uniform vec4 uLampColour[LAMPS];
         uniform vec2 uLampCone[LAMPS];
+        uniform vec4 uLampSpill[LAMPS];
+        uniform vec4 uLampUp[LAMPS];
+        #if SHADOWS
+        uniform int uShadowLamp;
+        uniform mat4 uShadowMatrix;
+        uniform sampler2D uShadowMap;
+        uniform vec2 uShadowTexel;
+        #endif
         out vec4 outColour;
 
         float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
 
-        // Reach of lamp i at p, with the direction toward it.
-        float reach(int i, vec3 p, out vec3 toLamp)
+        #if SHADOWS
+        // How much of the shadowed lamp reaches p: four depth compares around it, weighted by where p falls
+        // between their texels, fading to unshadowed at the map's border.
+        float unshadowed(vec3 p, vec3 n, float fromLamp)
+        {
+            vec4 clip = uShadowMatrix * vec4(p + n * (uShadowTexel.y * fromLamp), 1.0);
+            if (clip.w <= 0.0) return 1.0;
+            vec3 m = clip.xyz / clip.w;
+            float border = max(abs(m.x), abs(m.y));
+            if (border >= 1.0 || m.z >= 1.0) return 1.0;
+            m = m * 0.5 + 0.5;
+            float size = uShadowTexel.x;
+            vec2 t = m.xy * size - 0.5;
+            vec2 w = fract(t);
+            vec2 at = (floor(t) + 0.5) / size;
+            float step1 = 1.0 / size;
+            float z = m.z - 0.00005;
+            float a = z <= texture(uShadowMap, at).r ? 1.0 : 0.0;
+            float b = z <= texture(uShadowMap, at + vec2(step1, 0.0)).r ? 1.0 : 0.0;
+            float c = z <= texture(uShadowMap, at + vec2(0.0, step1)).r ? 1.0 : 0.0;
+            float d = z <= texture(uShadowMap, at + vec2(step1)).r ? 1.0 : 0.0;
+            float seen = mix(mix(a, b, w.x), mix(c, d, w.x), w.y);
+            return mix(seen, 1.0, smoothstep(0.9, 1.0, border));
+        }
+        #endif
+
+        float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
+
+        // What lamp i gives a surface at p: its falloff and cone, plus the spot's faint spill outside its
+        // cone and, inside it, the pattern of its reflector (a hot middle, a ring near the edge, a dimmer
+        // band within it, a soft mottle fixed to the lamp).
+        float lit(int i, vec3 p, out vec3 toLamp)
         {
             vec4 axis = uLampAxis[i];
             if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
@@ -64,12 +117,24 @@ internal static class BareShaders
             float x = min(len * uLampPos[i].w, 1.0);
             float x2 = x * x;
             float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
-            if (axis.w > 1.5)
+            if (axis.w < 1.5) return fall;
+            float c = dot(-toLamp, axis.xyz);
+            float core = hermite((c - uLampCone[i].x) * uLampCone[i].y);
+        #if BEAM
+            vec4 sp = uLampSpill[i];
+            if (sp.z > 0.0) core += (1.0 - core) * sp.z * hermite((c - sp.x) * sp.y);
+            if (sp.w > 0.0 && c > uLampCone[i].x)
             {
-                float t = clamp((dot(-toLamp, axis.xyz) - uLampCone[i].x) * uLampCone[i].y, 0.0, 1.0);
-                fall *= t * t * (3.0 - 2.0 * t);
+                vec3 up = uLampUp[i].xyz;
+                vec3 q = (-toLamp / max(c, 0.05) - axis.xyz) / uLampUp[i].w;
+                float rq = length(q);
+                vec2 at = vec2(dot(q, cross(axis.xyz, up)), dot(q, up));
+                float ring = 0.3 * exp(-220.0 * (rq - 0.74) * (rq - 0.74)) - 0.2 * exp(-70.0 * (rq - 0.52) * (rq - 0.52));
+                float mottle = sin(at.x * 9.0 + 1.6 * sin(at.y * 6.0)) * sin(at.y * 8.0 + 1.4 * at.x);
+                core *= 1.0 + sp.w * (0.5 * exp(-14.0 * rq * rq) + ring + 0.1 * mottle);
             }
-            return fall;
+        #endif
+            return fall * core;
         }
 
         // Antiderivative in v of the falloff (1-q)^2/(1+8q), q = h + v*v (h: the line's nearest squared
@@ -111,6 +176,8 @@ internal static class BareShaders
             else return 0.0;
             if (span.y <= span.x) return 0.0;
 
+            // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
+            float edge = 2.0 * uLampCone[i].y;
             int n = 2 * uGlowSamples;
             float piece = (span.y - span.x) / float(n);
             float sum = 0.0, last = fallSum(h, g, (span.x - near) * inv);
@@ -118,8 +185,7 @@ internal static class BareShaders
             {
                 float t = span.x + piece * float(s);
                 float next = fallSum(h, g, (t - near) * inv);
-                float c = clamp((dot(normalize(m + dir * (t - 0.5 * piece)), axis) - cs) * uLampCone[i].y, 0.0, 1.0);
-                sum += (next - last) * c * c * (3.0 - 2.0 * c);
+                sum += (next - last) * hermite((dot(normalize(m + dir * (t - 0.5 * piece)), axis) - cs) * edge);
                 last = next;
             }
             return sum / inv;
@@ -149,11 +215,20 @@ internal static class BareShaders
                 for (int i = 0; i < uLampCount; i++)
                 {
                     vec3 l;
-                    float r = reach(i, vWorld, l);
+                    float r = lit(i, vWorld, l);
                     if (r <= 0.0) continue;
-                    float lambert = max(dot(n, l), 0.0);
+                    float lambert = dot(n, l);
+                    if (lambert <= 0.0) continue;
+        #if SHADOWS
+                    if (i == uShadowLamp && dot(-l, uLampAxis[i].xyz) > uLampCone[i].x) r *= unshadowed(vWorld, n, distance(uLampPos[i].xyz, vWorld));
+        #endif
                     float shine = pow(max(dot(n, normalize(l + view)), 0.0), 24.0) * 0.12;
                     colour += uLampColour[i].rgb * (r * lambert) * (albedo.rgb + shine);
+                }
+                if (SHOULDER == 1)
+                {
+                    float top = max(max(colour.r, colour.g), colour.b);
+                    if (top > 0.7) colour *= (0.7 + 0.3 * (1.0 - exp((0.7 - top) / 0.3))) / top;
                 }
             }
             colour += uGlow.rgb;
@@ -176,6 +251,19 @@ internal static class BareShaders
             colour += (dither(gl_FragCoord.yx + 3.0) - 0.5) / 255.0;
             outColour = vec4(colour, albedo.a);
         }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 outColour;
+        void main() { outColour = vec4(0.0); }
         """;
 
     public const string ScreenVertex = """

@@ -115,9 +115,20 @@ internal static class FrameRatio
                 world.RunFrame(step);
                 Save(Path.Combine(shots, $"game-{level}.png"));
             }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) world.RunFrame(step);
+            long gameBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) bare.Frame();
+            long bareBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
             // What the engine itself costs the processor: the same frames with nothing drawn.
             world.Drawer = null;
             double undrawn = Time(frames, () => world.RunFrame(step)).Wall;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) world.RunFrame(step);
+            long undrawnBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"        allocated a frame: bare {bareBytes} B, game {gameBytes} B ({undrawnBytes} B of it undrawn)"));
             Report(world.Rendering.Quality.Current.Name, scene, bareMs, gameMs, undrawn);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"        processor time (all threads, the software rasterizer's included): bare {bareCpu.Average():0.00} ms, game {gameCpu.Average():0.00} ms a frame, game/bare {gameCpu.Sum() / bareCpu.Sum():0.000}"));

@@ -8,6 +8,8 @@ namespace Cordura.Desktop;
 internal sealed class UiText(UiFont font)
 {
     private readonly List<string> lines = new();
+    // Each text's lines for the width and size it was laid out at, so steady text is not split again every frame.
+    private readonly Dictionary<(string Text, float Width, float Pixels), string[]> laidOut = new();
 
     public UiFont Font => font;
 
@@ -15,9 +17,9 @@ internal sealed class UiText(UiFont font)
     public void Draw(string text, Rectangle box, float pixelSize, TextAlignment align, bool wrap, Color color)
     {
         if (text.Length == 0 || pixelSize < 1 || color.A == 0) return;
-        Lines(text, wrap ? box.Width : float.MaxValue, pixelSize);
+        var shown = LinesOf(text, wrap ? box.Width : float.MaxValue, pixelSize);
         float lineH = pixelSize * 1.15f;
-        float total = lines.Count * lineH;
+        float total = shown.Length * lineH;
         int row = (int)align / 3, col = (int)align % 3;
         float y = row switch
         {
@@ -25,7 +27,7 @@ internal sealed class UiText(UiFont font)
             1 => box.Y + (box.Height - total) * 0.5f,
             _ => box.Y + box.Height - total,
         };
-        foreach (var line in lines)
+        foreach (var line in shown)
         {
             float w = font.Measure(line, pixelSize).X;
             float x = col switch
@@ -41,6 +43,15 @@ internal sealed class UiText(UiFont font)
 
     /// <summary>Where a caret after <paramref name="prefix"/> sits on a left-aligned single line.</summary>
     public float Advance(string prefix, float pixelSize) => prefix.Length == 0 ? 0 : font.Measure(prefix, pixelSize).X;
+
+    private string[] LinesOf(string text, float width, float pixelSize)
+    {
+        var key = (text, width, pixelSize);
+        if (laidOut.TryGetValue(key, out var known)) return known;
+        if (laidOut.Count > 2048) laidOut.Clear();
+        Lines(text, width, pixelSize);
+        return laidOut[key] = lines.ToArray();
+    }
 
     private void Lines(string text, float width, float pixelSize)
     {

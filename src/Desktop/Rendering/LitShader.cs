@@ -14,14 +14,15 @@ internal sealed class LitShader : IDisposable
     // The texture unit of the shadow map, clear of the ones a material's maps use.
     private const int ShadowUnit = 10;
     private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
-    private readonly int locCount, locType, locPos, locDir, locUp, locColor, locRange, locCosOuter, locCosInner, locTanOuter, locSpill, locCosSpill, locPattern;
+    private readonly int locCount, locType, locPos, locDir, locUp, locColor, locInvRange, locConeScale, locCosOuter, locCosInner, locTanOuter, locSpill, locCosSpill, locPattern;
     private readonly int locShadowLight, locShadowMatrix, locShadowMap, locShadowSize, locShadowOffset;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
     private readonly float[] directions = new float[Shaders.MaxLights * 3];
     private readonly float[] ups = new float[Shaders.MaxLights * 3];
     private readonly float[] colors = new float[Shaders.MaxLights * 3];
-    private readonly float[] ranges = new float[Shaders.MaxLights];
+    private readonly float[] invRanges = new float[Shaders.MaxLights];
+    private readonly float[] coneScales = new float[Shaders.MaxLights];
     private readonly float[] cosOuter = new float[Shaders.MaxLights];
     private readonly float[] cosInner = new float[Shaders.MaxLights];
     private readonly float[] tanOuter = new float[Shaders.MaxLights];
@@ -64,7 +65,8 @@ internal sealed class LitShader : IDisposable
         locDir = L("lightDir");
         locUp = L("lightUp");
         locColor = L("lightColor");
-        locRange = L("lightRange");
+        locInvRange = L("lightInvRange");
+        locConeScale = L("lightConeScale");
         locCosOuter = L("lightCosOuter");
         locCosInner = L("lightCosInner");
         locTanOuter = L("lightTanOuter");
@@ -133,10 +135,11 @@ internal sealed class LitShader : IDisposable
             directions[i * 3] = d.X; directions[i * 3 + 1] = d.Y; directions[i * 3 + 2] = d.Z;
             ups[i * 3] = u.X; ups[i * 3 + 1] = u.Y; ups[i * 3 + 2] = u.Z;
             colors[i * 3] = c.X; colors[i * 3 + 1] = c.Y; colors[i * 3 + 2] = c.Z;
-            ranges[i] = MathF.Max(0.01f, l.Range);
+            invRanges[i] = 1f / MathF.Max(0.01f, l.Range);
             float half = Math.Clamp(l.SpotAngle * 0.5f, 0.5f, 89.5f);
             cosOuter[i] = MathF.Cos(half * MathUtil.Deg2Rad);
             cosInner[i] = MathF.Cos(half * Math.Clamp(1f - l.SpotSoftness, 0f, 0.999f) * MathUtil.Deg2Rad);
+            coneScales[i] = 1f / MathF.Max(1e-5f, cosInner[i] - cosOuter[i]);
             tanOuter[i] = MathF.Tan(half * MathUtil.Deg2Rad);
             float spillHalf = Math.Clamp(l.SpillAngle * 0.5f, half, 89.5f);
             spill[i] = spillHalf > half ? Math.Clamp(l.Spill, 0f, 1f) : 0f;
@@ -149,7 +152,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, locDir, directions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locUp, ups, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locColor, colors, ShaderUniformDataType.Vec3, Shaders.MaxLights);
-        Raylib.SetShaderValueV(Shader, locRange, ranges, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locInvRange, invRanges, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValueV(Shader, locConeScale, coneScales, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosOuter, cosOuter, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosInner, cosInner, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locTanOuter, tanOuter, ShaderUniformDataType.Float, Shaders.MaxLights);

@@ -18,19 +18,16 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -59,7 +56,6 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -78,7 +74,8 @@ internal static class Shaders
         uniform vec3 lightDir[MAXL];
         uniform vec3 lightUp[MAXL];
         uniform vec3 lightColor[MAXL];
-        uniform float lightRange[MAXL];
+        uniform float lightInvRange[MAXL];
+        uniform float lightConeScale[MAXL];
         uniform float lightCosOuter[MAXL];
         uniform float lightCosInner[MAXL];
         uniform float lightTanOuter[MAXL];
@@ -96,9 +93,10 @@ internal static class Shaders
 
         {{PixelNoise}}
 
-        float rangeFalloff(float dist, float range)
+        // Reciprocals come from the processor, one division fewer a light and pixel.
+        float rangeFalloff(float dist, float invRange)
         {
-            float x = clamp(dist / max(range, 1e-4), 0.0, 1.0);
+            float x = min(dist * invRange, 1.0);
             float a = 1.0 - x * x;
             return a * a / (1.0 + 8.0 * x * x);
         }
@@ -110,11 +108,12 @@ internal static class Shaders
             vec3 d = lightPos[i] - p;
             float dist = length(d);
             L = d / max(dist, 1e-4);
-            float a = rangeFalloff(dist, lightRange[i]);
+            float a = rangeFalloff(dist, lightInvRange[i]);
             if (lightType[i] == 2)
             {
                 float c = dot(-L, lightDir[i]);
-                float core = smoothstep(lightCosOuter[i], lightCosInner[i], c);
+                float t = clamp((c - lightCosOuter[i]) * lightConeScale[i], 0.0, 1.0);
+                float core = t * t * (3.0 - 2.0 * t);
                 if (lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
                 a *= core;
             }
@@ -123,7 +122,7 @@ internal static class Shaders
 
         // The range falloff (1-q)^2/(1+8q) of q = a + v*v, integrated over v: a polynomial plus 81/64 / (1+8q),
         // whose integral is an arctangent. Here a is the line's nearest squared distance to the light and v runs
-        // along it, both in the light's range; e = 1 + 8a and s = sqrt(8/e) depend on the line only.
+        // along it, both over the light's range; e = 1 + 8a and s = sqrt(8/e) depend on the line only.
         float falloffSum(float a, float e, float s, float v)
         {
             return (a / 8.0 - 17.0 / 64.0) * v + v * v * v / 24.0 + 81.0 / 64.0 / (e * s) * atan(v * s);
@@ -134,18 +133,18 @@ internal static class Shaders
         // it, and across it sampled at fixed points in even pieces, each weighted by its exact falloff.
         float rayGlow(int i, vec3 dir, float dist)
         {
-            float range = max(lightRange[i], 1e-4);
+            float inv = lightInvRange[i];
             vec3 m = viewPos - lightPos[i];
             float mid = -dot(m, dir);
-            float a = max(dot(m, m) - mid * mid, 0.0) / (range * range);
+            float a = max(dot(m, m) - mid * mid, 0.0) * inv * inv;
             if (a >= 1.0) return 0.0;
-            float reach = sqrt(1.0 - a) * range;
+            float reach = sqrt(1.0 - a) / inv;
             float lo = max(mid - reach, 0.0);
             float hi = min(mid + reach, dist);
             if (hi <= lo) return 0.0;
             float e = 1.0 + 8.0 * a;
             float s = sqrt(8.0 / e);
-            if (lightType[i] != 2) return range * (falloffSum(a, e, s, (hi - mid) / range) - falloffSum(a, e, s, (lo - mid) / range));
+            if (lightType[i] != 2) return (falloffSum(a, e, s, (hi - mid) * inv) - falloffSum(a, e, s, (lo - mid) * inv)) / inv;
 
             // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
             vec3 axis = lightDir[i];
@@ -170,21 +169,22 @@ internal static class Shaders
             else return 0.0;
             if (hi <= lo) return 0.0;
 
-            // In the fog the shaft is full out to half way to the edge, so a narrow hot centre still shows a beam
-            // in the murk; the spill, which would hardly show there, is left out.
-            float inner = mix(cosOuter, lightCosInner[i], 0.5);
+            // In the fog the edge eases over half the width, so a narrow hot centre still shows a beam in the
+            // murk; the spill, which would hardly show there, is left out.
+            float scale = 2.0 * lightConeScale[i];
             int pieces = max(fogSteps, 1) * 2;
+            float piece = (hi - lo) / float(pieces);
             float glow = 0.0;
-            float before = falloffSum(a, e, s, (lo - mid) / range);
+            float before = falloffSum(a, e, s, (lo - mid) * inv);
             for (int j = 1; j <= pieces; j++)
             {
-                float t = mix(lo, hi, float(j) / float(pieces));
-                float after = falloffSum(a, e, s, (t - mid) / range);
-                vec3 w = m + dir * (t - 0.5 * (hi - lo) / float(pieces));
-                glow += (after - before) * smoothstep(cosOuter, inner, dot(normalize(w), axis));
+                float t = lo + piece * float(j);
+                float after = falloffSum(a, e, s, (t - mid) * inv);
+                float c = clamp((dot(normalize(m + dir * (t - 0.5 * piece)), axis) - cosOuter) * scale, 0.0, 1.0);
+                glow += (after - before) * (c * c * (3.0 - 2.0 * c));
                 before = after;
             }
-            return range * glow;
+            return glow / inv;
         }
 
         // A torch's reflector: a hot spot at the centre, a faint bright ring near the cone's edge, a dimmer band inside it and a soft mottle,
@@ -247,7 +247,8 @@ internal static class Shaders
                 vec3 q = fragPosition / texTile;
                 uv = an.y > max(an.x, an.z) ? q.xz : (an.x > an.z ? q.zy : q.xy);
             }
-            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            // Our meshes carry no vertex colours: the colour is the material's alone, one varying fewer to interpolate.
+            vec4 base = texture(texture0, uv) * colDiffuse;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 V = toEye / max(dist, 1e-4);
