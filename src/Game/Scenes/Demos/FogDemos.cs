@@ -25,6 +25,6 @@ public static class FogDemos
         refs.Player.Transform.Position = new Vector3(-17f, 0, WallFace + 3f);
         refs.Player.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         scene.Create("Bombilla").At(new Vector3(-17f, 1.9f, WallFace + 1f))
-            .Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.85f, 0.6f), Intensity = 1.2f, Range = 4f });
+            .Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.85f, 0.6f), Intensity = 2.5f, Range = 6f });
     }
 }
