@@ -137,12 +137,14 @@ internal static class BareShaders
             return fall * core;
         }
 
-        // Antiderivative in v of the falloff (1-q)^2/(1+8q), q = h + v*v (h: the line's nearest squared
-        // distance to the lamp, v: along the line, both over the reach): polynomial part plus arctangent.
-        float fallSum(float h, float g, float v)
+        // The falloff (1-q)^2/(1+8q), q = h + v*v (h: the line's nearest squared distance to the lamp, v: along
+        // the line, both over the reach), integrated from v0 to v1: a polynomial part plus an arctangent one,
+        // its two arctangents taken as one; g = sqrt(8/(1+8h)).
+        float fallBetween(float h, float g, float v0, float v1)
         {
-            float e = 1.0 + 8.0 * h;
-            return v * (h * 0.125 - 0.265625 + v * v / 24.0) + 1.265625 * atan(v * g) / (e * g);
+            float lin = h * 0.125 - 0.265625;
+            float poly = v1 * (lin + v1 * v1 / 24.0) - v0 * (lin + v0 * v0 / 24.0);
+            return poly + 1.265625 / ((1.0 + 8.0 * h) * g) * atan(g * (v1 - v0), 1.0 + g * g * v0 * v1);
         }
 
         // Lamp i's light scattered toward the eye along the ray (dir, length far), integrated exactly
@@ -159,7 +161,7 @@ internal static class BareShaders
             if (span.y <= span.x) return 0.0;
             float g = sqrt(8.0 / (1.0 + 8.0 * h));
             if (uLampAxis[i].w < 1.5)
-                return (fallSum(h, g, (span.y - near) * inv) - fallSum(h, g, (span.x - near) * inv)) / inv;
+                return fallBetween(h, g, (span.x - near) * inv, (span.y - near) * inv) / inv;
 
             // Crossing the cone: (w.axis)^2 = cos^2 |w|^2 along w = m + t dir.
             vec3 axis = uLampAxis[i].xyz;
@@ -178,15 +180,13 @@ internal static class BareShaders
 
             // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
             float edge = 2.0 * uLampCone[i].y;
-            int n = 2 * uGlowSamples;
+            int n = uGlowSamples;
             float piece = (span.y - span.x) / float(n);
-            float sum = 0.0, last = fallSum(h, g, (span.x - near) * inv);
-            for (int s = 1; s <= n; s++)
+            float sum = 0.0;
+            for (int s = 0; s < n; s++)
             {
                 float t = span.x + piece * float(s);
-                float next = fallSum(h, g, (t - near) * inv);
-                sum += (next - last) * hermite((dot(normalize(m + dir * (t - 0.5 * piece)), axis) - cs) * edge);
-                last = next;
+                sum += fallBetween(h, g, (t - near) * inv, (t + piece - near) * inv) * hermite((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cs) * edge);
             }
             return sum / inv;
         }

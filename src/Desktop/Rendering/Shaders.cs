@@ -120,17 +120,19 @@ internal static class Shaders
             return a;
         }
 
-        // The range falloff (1-q)^2/(1+8q) of q = a + v*v, integrated over v: a polynomial plus 81/64 / (1+8q),
-        // whose integral is an arctangent. Here a is the line's nearest squared distance to the light and v runs
-        // along it, both over the light's range; e = 1 + 8a and s = sqrt(8/e) depend on the line only.
-        float falloffSum(float a, float e, float s, float v)
+        // The range falloff (1-q)^2/(1+8q) of q = a + v*v, a the line's nearest squared distance to the light and v
+        // the way along it, both over the light's range, splits into a polynomial and 81/64 / (1+8q), whose
+        // integral is an arctangent: F(v) = v (a/8 - 17/64 + v*v/24) + 81/64 atan(s v) / ((1+8a) s), s = sqrt(8/(1+8a)).
+        // A difference of two arctangents is taken as one, atan2(s (v1 - v0), 1 + s*s v0 v1).
+        float falloffBetween(float lin, float arc, float s, float v0, float v1)
         {
-            return (a / 8.0 - 17.0 / 64.0) * v + v * v * v / 24.0 + 81.0 / 64.0 / (e * s) * atan(v * s);
+            float poly = v1 * (lin + v1 * v1 / 24.0) - v0 * (lin + v0 * v0 / 24.0);
+            return poly + arc * atan(s * (v1 - v0), 1.0 + s * s * v0 * v1);
         }
 
         // The glow of light i gathered along the view ray, from the eye out to dist along dir: exact for the
         // falloff, so it has no samples to show as noise. A spot's cone is kept to the stretch of the ray inside
-        // it, and across it sampled at fixed points in even pieces, each weighted by its exact falloff.
+        // it, and across it weighed at fixed points in even pieces, each weighted by its exact falloff.
         float rayGlow(int i, vec3 dir, float dist)
         {
             float inv = lightInvRange[i];
@@ -144,7 +146,9 @@ internal static class Shaders
             if (hi <= lo) return 0.0;
             float e = 1.0 + 8.0 * a;
             float s = sqrt(8.0 / e);
-            if (lightType[i] != 2) return (falloffSum(a, e, s, (hi - mid) * inv) - falloffSum(a, e, s, (lo - mid) * inv)) / inv;
+            float lin = a / 8.0 - 17.0 / 64.0;
+            float arc = 81.0 / 64.0 / (e * s);
+            if (lightType[i] != 2) return falloffBetween(lin, arc, s, (lo - mid) * inv, (hi - mid) * inv) / inv;
 
             // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
             vec3 axis = lightDir[i];
@@ -172,17 +176,14 @@ internal static class Shaders
             // In the fog the edge eases over half the width, so a narrow hot centre still shows a beam in the
             // murk; the spill, which would hardly show there, is left out.
             float scale = 2.0 * lightConeScale[i];
-            int pieces = max(fogSteps, 1) * 2;
+            int pieces = max(fogSteps, 1);
             float piece = (hi - lo) / float(pieces);
             float glow = 0.0;
-            float before = falloffSum(a, e, s, (lo - mid) * inv);
-            for (int j = 1; j <= pieces; j++)
+            for (int j = 0; j < pieces; j++)
             {
                 float t = lo + piece * float(j);
-                float after = falloffSum(a, e, s, (t - mid) * inv);
-                float c = clamp((dot(normalize(m + dir * (t - 0.5 * piece)), axis) - cosOuter) * scale, 0.0, 1.0);
-                glow += (after - before) * (c * c * (3.0 - 2.0 * c));
-                before = after;
+                float c = clamp((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cosOuter) * scale, 0.0, 1.0);
+                glow += falloffBetween(lin, arc, s, (t - mid) * inv, (t + piece - mid) * inv) * (c * c * (3.0 - 2.0 * c));
             }
             return glow / inv;
         }

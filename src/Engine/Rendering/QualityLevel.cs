@@ -3,7 +3,7 @@ namespace Cordura.Engine.Rendering;
 /// <summary>
 /// A named quality level: the scene's resolution as a fraction of the window's (above 1 draws it
 /// larger and shrinks it, smoothing edges), how many lights light a pixel, how finely a spot light's
-/// shaft in the fog is weighed along each view ray (twice this many points; 0: no glow in the fog at all),
+/// shaft in the fog is weighed along each view ray (at this many points; 0: no glow in the fog at all),
 /// whether bright parts bloom, and the size in texels of the depth map from which the nearest
 /// shadow-casting spot light casts shadows (0: no shadows).
 /// </summary>
