@@ -138,52 +138,56 @@ internal static class Shaders
             float inv = lightInvRange[i];
             vec3 m = viewPos - lightPos[i];
             float mid = -dot(m, dir);
-            float a = max(dot(m, m) - mid * mid, 0.0) * inv * inv;
-            if (a >= 1.0) return 0.0;
+            float a = min(max(dot(m, m) - mid * mid, 0.0) * inv * inv, 1.0);
             float reach = sqrt(1.0 - a) / inv;
             float lo = max(mid - reach, 0.0);
             float hi = min(mid + reach, dist);
-            if (hi <= lo) return 0.0;
             float e = 1.0 + 8.0 * a;
             float s = sqrt(8.0 / e);
             float lin = a / 8.0 - 17.0 / 64.0;
             float arc = 81.0 / 64.0 / (e * s);
-            if (lightType[i] != 2) return falloffBetween(lin, arc, s, (lo - mid) * inv, (hi - mid) * inv) / inv;
-
-            // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
-            vec3 axis = lightDir[i];
-            float cosOuter = lightCosOuter[i];
-            float c2 = cosOuter * cosOuter;
-            float mD = dot(m, axis);
-            float dD = dot(dir, axis);
-            float qa = dD * dD - c2;
-            float qb = 2.0 * (mD * dD + c2 * mid);
-            float qc = mD * mD - c2 * dot(m, m);
-            float disc = qb * qb - 4.0 * qa * qc;
-            if (qa < 0.0 && disc <= 0.0) return 0.0;
-            float root = sqrt(max(disc, 0.0));
-            float q = -0.5 * (qb + (qb >= 0.0 ? root : -root));
-            float r0 = q / (abs(qa) > 1e-7 ? qa : 1e-7);
-            float r1 = abs(q) > 1e-12 ? qc / q : 0.0;
-            float t0 = min(r0, r1), t1 = max(r0, r1);
-            // Along the cone's axis the line stays inside from its far crossing on (or up to its near one,
-            // looking back); across it, inside between the two crossings if they are on the lit side.
-            if (qa >= 0.0) { if (dD > 0.0) lo = max(lo, t1); else hi = min(hi, t0); }
-            else if (mD + 0.5 * (t0 + t1) * dD > 0.0) { lo = max(lo, t0); hi = min(hi, t1); }
-            else return 0.0;
-            if (hi <= lo) return 0.0;
-
-            // In the fog the edge eases over half the width, so a narrow hot centre still shows a beam in the
-            // murk; the spill, which would hardly show there, is left out.
-            float scale = 2.0 * lightConeScale[i];
-            int pieces = max(fogSteps, 1);
-            float piece = (hi - lo) / float(pieces);
             float glow = 0.0;
-            for (int j = 0; j < pieces; j++)
+            // No early returns: the software renderer skips a branch only where the whole draw takes the same
+            // side, as a light's type does.
+            if (lightType[i] != 2) glow = hi > lo ? falloffBetween(lin, arc, s, (lo - mid) * inv, (hi - mid) * inv) : 0.0;
+            else
             {
-                float t = lo + piece * float(j);
-                float c = clamp((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cosOuter) * scale, 0.0, 1.0);
-                glow += falloffBetween(lin, arc, s, (t - mid) * inv, (t + piece - mid) * inv) * (c * c * (3.0 - 2.0 * c));
+                // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
+                vec3 axis = lightDir[i];
+                float cosOuter = lightCosOuter[i];
+                float c2 = cosOuter * cosOuter;
+                float mD = dot(m, axis);
+                float dD = dot(dir, axis);
+                float qa = dD * dD - c2;
+                float qb = 2.0 * (mD * dD + c2 * mid);
+                float qc = mD * mD - c2 * dot(m, m);
+                float disc = qb * qb - 4.0 * qa * qc;
+                float root = sqrt(max(disc, 0.0));
+                float q = -0.5 * (qb + (qb >= 0.0 ? root : -root));
+                float r0 = q / (abs(qa) > 1e-7 ? qa : 1e-7);
+                float r1 = abs(q) > 1e-12 ? qc / q : 0.0;
+                float t0 = min(r0, r1), t1 = max(r0, r1);
+                // Along the cone's axis the line stays inside from its far crossing on (or up to its near one,
+                // looking back); across it, inside between the two crossings if there are two on the lit side.
+                bool along = qa >= 0.0;
+                bool across = disc > 0.0 && mD + 0.5 * (t0 + t1) * dD > 0.0;
+                float from = along ? (dD > 0.0 ? t1 : -1e30) : (across ? t0 : 1e30);
+                float to = along ? (dD > 0.0 ? 1e30 : t0) : (across ? t1 : -1e30);
+                // Kept finite and in order where the ray misses the cone, so the pieces below add nothing.
+                lo = min(max(lo, from), dist);
+                hi = max(min(hi, to), lo);
+
+                // In the fog the edge eases over half the width, so a narrow hot centre still shows a beam in the
+                // murk; the spill, which would hardly show there, is left out.
+                float scale = 2.0 * lightConeScale[i];
+                int pieces = max(fogSteps, 1);
+                float piece = max(hi - lo, 0.0) / float(pieces);
+                for (int j = 0; j < pieces; j++)
+                {
+                    float t = lo + piece * float(j);
+                    float c = clamp((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cosOuter) * scale, 0.0, 1.0);
+                    glow += falloffBetween(lin, arc, s, (t - mid) * inv, (t + piece - mid) * inv) * (c * c * (3.0 - 2.0 * c));
+                }
             }
             return glow / inv;
         }
