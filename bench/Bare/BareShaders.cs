@@ -149,44 +149,43 @@ internal static class BareShaders
 
         // Lamp i's light scattered toward the eye along the ray (dir, length far), integrated exactly
         // over the falloff; a spot's cone is cut to where the ray crosses it and weighed at fixed points.
+        // Selects rather than early returns, so a software renderer skips the spot's part for other lamps.
         float gathered(int i, vec3 dir, float far)
         {
             float inv = uLampPos[i].w;
             vec3 m = uEye - uLampPos[i].xyz;
             float near = -dot(m, dir);
-            float h = max(dot(m, m) - near * near, 0.0) * inv * inv;
-            if (h >= 1.0) return 0.0;
+            float h = min(max(dot(m, m) - near * near, 0.0) * inv * inv, 1.0);
             float across = sqrt(1.0 - h) / inv;
             vec2 span = vec2(max(near - across, 0.0), min(near + across, far));
-            if (span.y <= span.x) return 0.0;
             float g = sqrt(8.0 / (1.0 + 8.0 * h));
-            if (uLampAxis[i].w < 1.5)
-                return fallBetween(h, g, (span.x - near) * inv, (span.y - near) * inv) / inv;
-
-            // Crossing the cone: (w.axis)^2 = cos^2 |w|^2 along w = m + t dir.
-            vec3 axis = uLampAxis[i].xyz;
-            float cs = uLampCone[i].x, cc = cs * cs;
-            float ma = dot(m, axis), da = dot(dir, axis);
-            vec3 k = vec3(da * da - cc, 2.0 * (ma * da + cc * near), ma * ma - cc * dot(m, m));
-            float disc = k.y * k.y - 4.0 * k.x * k.z;
-            if (k.x < 0.0 && disc <= 0.0) return 0.0;
-            float q = -0.5 * (k.y + sign(k.y + 1e-30) * sqrt(max(disc, 0.0)));
-            float ra = q / (abs(k.x) > 1e-7 ? k.x : 1e-7), rb = abs(q) > 1e-12 ? k.z / q : 0.0;
-            vec2 cut = vec2(min(ra, rb), max(ra, rb));
-            if (k.x >= 0.0) span = da > 0.0 ? vec2(max(span.x, cut.y), span.y) : vec2(span.x, min(span.y, cut.x));
-            else if (ma + 0.5 * (cut.x + cut.y) * da > 0.0) span = vec2(max(span.x, cut.x), min(span.y, cut.y));
-            else return 0.0;
-            if (span.y <= span.x) return 0.0;
-
-            // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
-            float edge = 2.0 * uLampCone[i].y;
-            int n = uGlowSamples;
-            float piece = (span.y - span.x) / float(n);
             float sum = 0.0;
-            for (int s = 0; s < n; s++)
+            if (uLampAxis[i].w < 1.5) sum = span.y > span.x ? fallBetween(h, g, (span.x - near) * inv, (span.y - near) * inv) : 0.0;
+            else
             {
-                float t = span.x + piece * float(s);
-                sum += fallBetween(h, g, (t - near) * inv, (t + piece - near) * inv) * hermite((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cs) * edge);
+                // Crossing the cone: (w.axis)^2 = cos^2 |w|^2 along w = m + t dir.
+                vec3 axis = uLampAxis[i].xyz;
+                float cs = uLampCone[i].x, cc = cs * cs;
+                float ma = dot(m, axis), da = dot(dir, axis);
+                vec3 k = vec3(da * da - cc, 2.0 * (ma * da + cc * near), ma * ma - cc * dot(m, m));
+                float disc = k.y * k.y - 4.0 * k.x * k.z;
+                float q = -0.5 * (k.y + sign(k.y + 1e-30) * sqrt(max(disc, 0.0)));
+                float ra = q / (abs(k.x) > 1e-7 ? k.x : 1e-7), rb = abs(q) > 1e-12 ? k.z / q : 0.0;
+                vec2 cut = vec2(min(ra, rb), max(ra, rb));
+                vec2 inside = k.x >= 0.0 ? (da > 0.0 ? vec2(cut.y, 1e30) : vec2(-1e30, cut.x))
+                    : (disc > 0.0 && ma + 0.5 * (cut.x + cut.y) * da > 0.0 ? cut : vec2(1e30, -1e30));
+                span.x = min(max(span.x, inside.x), far);
+                span.y = max(min(span.y, inside.y), span.x);
+
+                // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
+                float edge = 2.0 * uLampCone[i].y;
+                int n = uGlowSamples;
+                float piece = (span.y - span.x) / float(n);
+                for (int s = 0; s < n; s++)
+                {
+                    float t = span.x + piece * float(s);
+                    sum += fallBetween(h, g, (t - near) * inv, (t + piece - near) * inv) * hermite((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cs) * edge);
+                }
             }
             return sum / inv;
         }
