@@ -76,6 +76,21 @@ internal static class BareShaders
 
         float dither(vec2 p) { return fract(dot(p, vec2(0.7548776662, 0.5698402910)) + 0.5 * fract(p.x * 0.0618)); }
 
+        float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
+
+        // How lamp i fades with distance at p (1 for the sun), with the direction toward it.
+        float distanceFall(int i, vec3 p, out vec3 toLamp)
+        {
+            vec4 axis = uLampAxis[i];
+            if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
+            vec3 d = uLampPos[i].xyz - p;
+            float len = length(d);
+            toLamp = d / max(len, 1e-4);
+            float x = min(len * uLampPos[i].w, 1.0);
+            float x2 = x * x;
+            return (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
+        }
+
         #if SHADOWS
         // How much of the shadowed lamp reaches p: four depth compares around it, weighted by where p falls
         // between their texels, fading to unshadowed at the map's border.
@@ -102,21 +117,13 @@ internal static class BareShaders
         }
         #endif
 
-        float hermite(float t) { t = clamp(t, 0.0, 1.0); return t * t * (3.0 - 2.0 * t); }
-
-        // What lamp i gives a surface at p: its falloff and cone, plus the spot's faint spill outside its
+        // What lamp i gives a surface at p: its fall with distance and across the cone, the spot's faint spill outside its
         // cone and, inside it, the pattern of its reflector (a hot middle, a ring near the edge, a dimmer
         // band within it, a soft mottle fixed to the lamp).
         float lit(int i, vec3 p, out vec3 toLamp)
         {
+            float fall = distanceFall(i, p, toLamp);
             vec4 axis = uLampAxis[i];
-            if (axis.w < 0.5) { toLamp = -axis.xyz; return 1.0; }
-            vec3 d = uLampPos[i].xyz - p;
-            float len = length(d);
-            toLamp = d / max(len, 1e-4);
-            float x = min(len * uLampPos[i].w, 1.0);
-            float x2 = x * x;
-            float fall = (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
             if (axis.w < 1.5) return fall;
             float c = dot(-toLamp, axis.xyz);
             float core = hermite((c - uLampCone[i].x) * uLampCone[i].y);

@@ -84,10 +84,11 @@ internal static class FrameRatio
         const float step = 1f / 60f;
         try
         {
-            // The level settles (the opening fade, the flame) undrawn, then both sides warm up drawn.
+            // The level settles undrawn past its opening (the first story line shows from about 6 to 11 s,
+            // and the game's frames run faster then), then both sides warm up drawn.
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
-            for (int i = 0; i < 180; i++) world.RunFrame(step);
+            for (int i = 0; i < 12 * 60; i++) world.RunFrame(step);
             // The flashlight on, as a player walks the level with it.
             world.FindComponent<Cordura.Game.Player.ControlLinterna>()?.ToggleLinterna();
             world.Drawer = drawer;

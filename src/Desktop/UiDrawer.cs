@@ -31,7 +31,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly WidgetDrawers parts = new();
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, string> hints = new();
-    private (Scene? Scene, int Keys, int Labels) hintsFor;
+    private (Scene? Scene, int Keys, int Labels) hintsFor = (null, -1, -1);
     private InterfaceSystem? ui;
 
     public UiDrawer(Log log)
@@ -79,11 +79,14 @@ internal sealed class UiDrawer : IDisposable
     private void DrawTree(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var c in o.Components)
-            if (c.IsActiveAndEnabled) graphics.Draw(c);
+        // Indexed loops: a foreach over the read-only lists would allocate an enumerator per object every frame.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].IsActiveAndEnabled) graphics.Draw(components[i]);
         Selectable? control = null;
-        foreach (var c in o.Components)
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Selectable s) control ??= s;
             if (parts.Draw(c) || c is not IPaintedWidget widget) continue;
@@ -93,19 +96,20 @@ internal sealed class UiDrawer : IDisposable
         }
         if (control != null && hints.TryGetValue(o.Name, out var hint)) DrawHint(control, hint);
         if (control != null) DrawHover(control);
-        foreach (var child in o.Children) DrawTree(child);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i]);
     }
 
     // The hints change only with the key map, which a scene fills as it is built, and the keys' labels (the language).
     private void RefreshHints(World world)
     {
         var ui = world.Interface;
-        var names = ui.KeyedNames.ToList();
-        var key = (world.Scenes.Active, ui.KeyMap.Count + names.Count, ui.KeyLabelsVersion);
+        // Read again only when the key map or the keys' labels change: building the names every frame allocates.
+        var key = (world.Scenes.Active, ui.KeyMapVersion, ui.KeyLabelsVersion);
         if (key == hintsFor) return;
         hintsFor = key;
         hints.Clear();
-        foreach (var name in names) hints[name] = ui.KeyHint(name);
+        foreach (var name in ui.KeyedNames) hints[name] = ui.KeyHint(name);
     }
 
     /// <summary>The key in the bottom-right corner of the control, small, in its caption's ink (the last line of a caption is the shortest).</summary>

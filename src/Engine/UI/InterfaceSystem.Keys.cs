@@ -9,7 +9,11 @@ public sealed partial class InterfaceSystem
     /// Makes <paramref name="key"/> press and release the on-screen button object named <paramref name="objectName"/>.
     /// The mapping belongs to the current scene: a scene change clears it before the next scene is built.
     /// </summary>
-    public void MapKey(Key key, string objectName) => keyButtons[key] = objectName;
+    public void MapKey(Key key, string objectName)
+    {
+        keyButtons[key] = objectName;
+        KeyMapVersion++;
+    }
 
     /// <summary>
     /// Lets <paramref name="key"/> also press the button named <paramref name="objectName"/> while the
@@ -17,6 +21,7 @@ public sealed partial class InterfaceSystem
     /// </summary>
     public void MapKeyAlso(Key key, string objectName)
     {
+        KeyMapVersion++;
         if (!keyButtons.ContainsKey(key))
         {
             keyButtons[key] = objectName;
@@ -25,6 +30,9 @@ public sealed partial class InterfaceSystem
         if (!keyFallbacks.TryGetValue(key, out var list)) keyFallbacks[key] = list = new List<string>();
         list.Add(objectName);
     }
+
+    /// <summary>Counts the changes of the key map (keys mapped, and the map cleared on a scene change), so a drawer knows when to read it again.</summary>
+    public int KeyMapVersion { get; private set; }
 
     /// <summary>Every button name a key presses in the current scene, also those a key presses only when the first is not shown.</summary>
     public IEnumerable<string> KeyedNames => keyButtons.Values.Concat(keyFallbacks.Values.SelectMany(n => n)).Distinct();

@@ -199,6 +199,7 @@ public sealed partial class InterfaceSystem : IWorldSystem
         // The old scene's keys would press same-named buttons of the next one.
         keyButtons.Clear();
         keyFallbacks.Clear();
+        KeyMapVersion++;
         FocusedField = null;
     }
 

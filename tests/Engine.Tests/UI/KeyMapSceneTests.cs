@@ -29,6 +29,31 @@ public class KeyMapSceneTests
     }
 
     [Fact]
+    public void The_key_map_version_moves_with_every_mapping_and_with_the_clearing_on_a_scene_change()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var ui = host.World.Interface;
+        var clicks = new List<string>();
+        host.World.Scenes.Add("menu", s => ButtonScene(s, mapsSpace: true, clicks));
+        host.World.Scenes.Add("nivel", s => ButtonScene(s, mapsSpace: false, clicks));
+        host.World.Scenes.LoadNow("menu");
+        host.Frame();
+        int seen = ui.KeyMapVersion;
+        // Replacing a key's button keeps the map's size: only the version tells a drawer it changed.
+        ui.MapKey(Key.Space, "Otro");
+        Assert.True(ui.KeyMapVersion > seen);
+        seen = ui.KeyMapVersion;
+        ui.MapKeyAlso(Key.Space, "Saltar");
+        Assert.True(ui.KeyMapVersion > seen);
+        seen = ui.KeyMapVersion;
+        host.Frame();
+        Assert.Equal(seen, ui.KeyMapVersion);
+        host.World.Scenes.Load("nivel");
+        host.Frame();
+        Assert.True(ui.KeyMapVersion > seen);
+    }
+
+    [Fact]
     public void Keys_mapped_by_a_scene_are_cleared_when_another_scene_replaces_it_and_kept_when_mapped_while_building()
     {
         var host = new HeadlessHost(1f / 60f);
