@@ -78,13 +78,13 @@ internal sealed unsafe class X11RawButtons : IRawClickReader
         {
             XNextEvent(display, ev);
             var cookie = (EventCookie*)ev;
-            if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != opcode) continue;
             if (!XGetEventData(display, cookie)) continue;
             var raw = (RawEvent*)cookie->Data;
             if (raw->Detail == LeftButton)
             {
-                if (cookie->EventType == RawButtonPress) { presses++; down = true; }
-                else if (cookie->EventType == RawButtonRelease) { releases++; down = false; }
+                if (cookie->Head.EventType == RawButtonPress) { presses++; down = true; }
+                else if (cookie->Head.EventType == RawButtonRelease) { releases++; down = false; }
             }
             XFreeEventData(display, cookie);
         }
@@ -106,8 +106,9 @@ internal sealed unsafe class X11RawButtons : IRawClickReader
         public byte* Mask;
     }
 
+    // The head that every extension event starts with.
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct ExtensionEventHead
     {
         public int Type;
         public nuint Serial;
@@ -115,25 +116,25 @@ internal sealed unsafe class X11RawButtons : IRawClickReader
         public nint Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public ExtensionEventHead Head;
         public uint Cookie;
         public void* Data;
     }
 
-    // The head of a raw event, up to the button number.
+    // A raw event's fields up to the button number.
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public ExtensionEventHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
         public int Detail;
-        public int Flags;
     }
 
     private const string X11 = "libX11.so.6";
