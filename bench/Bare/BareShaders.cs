@@ -91,15 +91,6 @@ internal static class BareShaders
             return (1.0 - x2) * (1.0 - x2) / (1.0 + 8.0 * x2);
         }
 
-        // Reach of lamp i at p as the fog's glow sees it: the fog's shaft is full from half way to the
-        // cone's edge, so a narrow hot centre still shows a beam.
-        float reach(int i, vec3 p, out vec3 toLamp)
-        {
-            float fall = distanceFall(i, p, toLamp);
-            if (uLampAxis[i].w > 1.5) fall *= hermite((dot(-toLamp, uLampAxis[i].xyz) - uLampCone[i].x) * (2.0 * uLampCone[i].y));
-            return fall;
-        }
-
         #if SHADOWS
         // How much of the shadowed lamp reaches p: four depth compares around it, weighted by where p falls
         // between their texels, fading to unshadowed at the map's border.
@@ -153,6 +144,59 @@ internal static class BareShaders
             return fall * core;
         }
 
+        // The falloff (1-q)^2/(1+8q), q = h + v*v (h: the line's nearest squared distance to the lamp, v: along
+        // the line, both over the reach), integrated from v0 to v1: a polynomial part plus an arctangent one,
+        // its two arctangents taken as one; g = sqrt(8/(1+8h)).
+        float fallBetween(float h, float g, float v0, float v1)
+        {
+            float lin = h * 0.125 - 0.265625;
+            float poly = v1 * (lin + v1 * v1 / 24.0) - v0 * (lin + v0 * v0 / 24.0);
+            return poly + 1.265625 / ((1.0 + 8.0 * h) * g) * atan(g * (v1 - v0), 1.0 + g * g * v0 * v1);
+        }
+
+        // Lamp i's light scattered toward the eye along the ray (dir, length far), integrated exactly
+        // over the falloff; a spot's cone is cut to where the ray crosses it and weighed at fixed points.
+        // Selects rather than early returns, so a software renderer skips the spot's part for other lamps.
+        float gathered(int i, vec3 dir, float far)
+        {
+            float inv = uLampPos[i].w;
+            vec3 m = uEye - uLampPos[i].xyz;
+            float near = -dot(m, dir);
+            float h = min(max(dot(m, m) - near * near, 0.0) * inv * inv, 1.0);
+            float across = sqrt(1.0 - h) / inv;
+            vec2 span = vec2(max(near - across, 0.0), min(near + across, far));
+            float g = sqrt(8.0 / (1.0 + 8.0 * h));
+            float sum = 0.0;
+            if (uLampAxis[i].w < 1.5) sum = span.y > span.x ? fallBetween(h, g, (span.x - near) * inv, (span.y - near) * inv) : 0.0;
+            else
+            {
+                // Crossing the cone: (w.axis)^2 = cos^2 |w|^2 along w = m + t dir.
+                vec3 axis = uLampAxis[i].xyz;
+                float cs = uLampCone[i].x, cc = cs * cs;
+                float ma = dot(m, axis), da = dot(dir, axis);
+                vec3 k = vec3(da * da - cc, 2.0 * (ma * da + cc * near), ma * ma - cc * dot(m, m));
+                float disc = k.y * k.y - 4.0 * k.x * k.z;
+                float q = -0.5 * (k.y + sign(k.y + 1e-30) * sqrt(max(disc, 0.0)));
+                float ra = q / (abs(k.x) > 1e-7 ? k.x : 1e-7), rb = abs(q) > 1e-12 ? k.z / q : 0.0;
+                vec2 cut = vec2(min(ra, rb), max(ra, rb));
+                vec2 inside = k.x >= 0.0 ? (da > 0.0 ? vec2(cut.y, 1e30) : vec2(-1e30, cut.x))
+                    : (disc > 0.0 && ma + 0.5 * (cut.x + cut.y) * da > 0.0 ? cut : vec2(1e30, -1e30));
+                span.x = min(max(span.x, inside.x), far);
+                span.y = max(min(span.y, inside.y), span.x);
+
+                // The fog's shaft is full from half way to the edge, so a narrow hot centre still shows a beam.
+                float edge = 2.0 * uLampCone[i].y;
+                int n = uGlowSamples;
+                float piece = (span.y - span.x) / float(n);
+                for (int s = 0; s < n; s++)
+                {
+                    float t = span.x + piece * float(s);
+                    sum += fallBetween(h, g, (t - near) * inv, (t + piece - near) * inv) * hermite((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cs) * edge);
+                }
+            }
+            return sum / inv;
+        }
+
         void main()
         {
             vec2 uv = vUv;
@@ -174,6 +218,17 @@ internal static class BareShaders
                 vec3 n = normalize(vNormal);
                 if (uFlags.y == 1 && dot(n, view) < 0.0) n = -n;
                 colour = uAmbient * albedo.rgb;
+        #if SHADOWS
+                // The shadowed lamp's share, once a pixel before the loop: inside it, the per-pixel cone test would
+                // make the rasterizer run the four compares for every lamp.
+                float sunlit = 1.0;
+                if (uShadowLamp >= 0)
+                {
+                    vec3 away = vWorld - uLampPos[uShadowLamp].xyz;
+                    float far2 = length(away);
+                    if (dot(away, uLampAxis[uShadowLamp].xyz) > uLampCone[uShadowLamp].x * far2) sunlit = unshadowed(vWorld, n, far2);
+                }
+        #endif
                 for (int i = 0; i < uLampCount; i++)
                 {
                     vec3 l;
@@ -182,7 +237,7 @@ internal static class BareShaders
                     float lambert = dot(n, l);
                     if (lambert <= 0.0) continue;
         #if SHADOWS
-                    if (i == uShadowLamp && dot(-l, uLampAxis[i].xyz) > uLampCone[i].x) r *= unshadowed(vWorld, n, distance(uLampPos[i].xyz, vWorld));
+                    if (i == uShadowLamp) r *= sunlit;
         #endif
                     float shine = pow(max(dot(n, normalize(l + view)), 0.0), 24.0) * 0.12;
                     colour += uLampColour[i].rgb * (r * lambert) * (albedo.rgb + shine);
@@ -200,25 +255,14 @@ internal static class BareShaders
                 colour = mix(uFog.rgb, colour, exp(-k * k));
                 if (uGlowSamples > 0)
                 {
-                    vec3 ray = vWorld - uEye;
-                    float rr = max(dot(ray, ray), 1e-6);
-                    float start = dither(gl_FragCoord.xy);
+                    vec3 dir = (vWorld - uEye) / max(far, 1e-4);
                     vec3 glow = vec3(0.0);
                     for (int i = 0; i < uLampCount; i++)
                     {
                         if (uLampAxis[i].w < 0.5) continue;
-                        vec3 lp = uLampPos[i].xyz;
-                        vec3 closest = uEye + ray * clamp(dot(lp - uEye, ray) / rr, 0.0, 1.0);
-                        if (distance(closest, lp) * uLampPos[i].w >= 1.0) continue;
-                        float sum = 0.0;
-                        for (int s = 0; s < uGlowSamples; s++)
-                        {
-                            vec3 l;
-                            sum += reach(i, uEye + ray * ((float(s) + start) / float(uGlowSamples)), l);
-                        }
-                        glow += uLampColour[i].rgb * (uLampColour[i].w * sum);
+                        glow += uLampColour[i].rgb * (uLampColour[i].w * gathered(i, dir, far));
                     }
-                    colour += glow * (0.22 * uFog.w * min(far, 30.0) / float(uGlowSamples));
+                    colour += glow * (0.22 * uFog.w);
                 }
             }
             colour += (dither(gl_FragCoord.yx + 3.0) - 0.5) / 255.0;

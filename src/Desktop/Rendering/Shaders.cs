@@ -5,8 +5,7 @@ internal static class Shaders
 {
     public const int MaxLights = 8;
 
-    // A fixed pattern of values in 0..1, one per pixel, evenly spread: it hides the steps of the fog's
-    // samples and the bands of dim gradients.
+    // A fixed pattern of values in 0..1, one per pixel, evenly spread: it hides the bands of dim gradients.
     private const string PixelNoise = """
         float pixelNoise(vec2 p)
         {
@@ -83,6 +82,7 @@ internal static class Shaders
         uniform float lightSpill[MAXL];
         uniform float lightCosSpill[MAXL];
         uniform float lightPattern[MAXL];
+        uniform int patternLight;
         #if SHADOWS
         uniform int shadowLight;
         uniform mat4 shadowMatrix;
@@ -94,7 +94,7 @@ internal static class Shaders
 
         {{PixelNoise}}
 
-        // Reciprocals come from the processor: the fog's samples call this dozens of times a pixel.
+        // Reciprocals come from the processor, one division fewer a light and pixel.
         float rangeFalloff(float dist, float invRange)
         {
             float x = min(dist * invRange, 1.0);
@@ -102,10 +102,8 @@ internal static class Shaders
             return a * a / (1.0 + 8.0 * x * x);
         }
 
-        // Across a spot's cone: on surfaces full in the hot inner cone, easing out to the edge, with a faint halo of
-        // spill beyond. In the fog the shaft is full out to half way to the edge, so a narrow hot centre still
-        // shows a beam in the murk, and the spill, which would hardly show there, is left out.
-        float lightAt(int i, vec3 p, out vec3 L, bool surface)
+        // Across a spot's cone: full in the hot inner cone, easing out to the edge, with a faint halo of spill beyond.
+        float lightAt(int i, vec3 p, out vec3 L)
         {
             if (lightType[i] == 0) { L = -lightDir[i]; return 1.0; }
             vec3 d = lightPos[i] - p;
@@ -115,13 +113,84 @@ internal static class Shaders
             if (lightType[i] == 2)
             {
                 float c = dot(-L, lightDir[i]);
-                // In the fog the edge eases over half the width, twice as steep.
-                float t = clamp((c - lightCosOuter[i]) * lightConeScale[i] * (surface ? 1.0 : 2.0), 0.0, 1.0);
+                float t = clamp((c - lightCosOuter[i]) * lightConeScale[i], 0.0, 1.0);
                 float core = t * t * (3.0 - 2.0 * t);
-                if (surface && lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
+                if (lightSpill[i] > 0.0) core += (1.0 - core) * lightSpill[i] * smoothstep(lightCosSpill[i], lightCosInner[i], c);
                 a *= core;
             }
             return a;
+        }
+
+        // The range falloff (1-q)^2/(1+8q) of q = a + v*v, a the line's nearest squared distance to the light and v
+        // the way along it, both over the light's range, splits into a polynomial and 81/64 / (1+8q), whose
+        // integral is an arctangent: F(v) = v (a/8 - 17/64 + v*v/24) + 81/64 atan(s v) / ((1+8a) s), s = sqrt(8/(1+8a)).
+        // A difference of two arctangents is taken as one, atan2(s (v1 - v0), 1 + s*s v0 v1).
+        float falloffBetween(float lin, float arc, float s, float v0, float v1)
+        {
+            float poly = v1 * (lin + v1 * v1 / 24.0) - v0 * (lin + v0 * v0 / 24.0);
+            return poly + arc * atan(s * (v1 - v0), 1.0 + s * s * v0 * v1);
+        }
+
+        // The glow of light i gathered along the view ray, from the eye out to dist along dir: exact for the
+        // falloff, so it has no samples to show as noise. A spot's cone is kept to the stretch of the ray inside
+        // it, and across it weighed at fixed points in even pieces, each weighted by its exact falloff.
+        float rayGlow(int i, vec3 dir, float dist)
+        {
+            float inv = lightInvRange[i];
+            vec3 m = viewPos - lightPos[i];
+            float mid = -dot(m, dir);
+            float a = min(max(dot(m, m) - mid * mid, 0.0) * inv * inv, 1.0);
+            float reach = sqrt(1.0 - a) / inv;
+            float lo = max(mid - reach, 0.0);
+            float hi = min(mid + reach, dist);
+            float e = 1.0 + 8.0 * a;
+            float s = sqrt(8.0 / e);
+            float lin = a / 8.0 - 17.0 / 64.0;
+            float arc = 81.0 / 64.0 / (e * s);
+            float glow = 0.0;
+            // No early returns: the software renderer skips a branch only where the whole draw takes the same
+            // side, as a light's type does.
+            if (lightType[i] != 2) glow = hi > lo ? falloffBetween(lin, arc, s, (lo - mid) * inv, (hi - mid) * inv) : 0.0;
+            else
+            {
+                // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
+                vec3 axis = lightDir[i];
+                float cosOuter = lightCosOuter[i];
+                float c2 = cosOuter * cosOuter;
+                float mD = dot(m, axis);
+                float dD = dot(dir, axis);
+                float qa = dD * dD - c2;
+                float qb = 2.0 * (mD * dD + c2 * mid);
+                float qc = mD * mD - c2 * dot(m, m);
+                float disc = qb * qb - 4.0 * qa * qc;
+                float root = sqrt(max(disc, 0.0));
+                float q = -0.5 * (qb + (qb >= 0.0 ? root : -root));
+                float r0 = q / (abs(qa) > 1e-7 ? qa : 1e-7);
+                float r1 = abs(q) > 1e-12 ? qc / q : 0.0;
+                float t0 = min(r0, r1), t1 = max(r0, r1);
+                // Along the cone's axis the line stays inside from its far crossing on (or up to its near one,
+                // looking back); across it, inside between the two crossings if there are two on the lit side.
+                bool along = qa >= 0.0;
+                bool across = disc > 0.0 && mD + 0.5 * (t0 + t1) * dD > 0.0;
+                float from = along ? (dD > 0.0 ? t1 : -1e30) : (across ? t0 : 1e30);
+                float to = along ? (dD > 0.0 ? 1e30 : t0) : (across ? t1 : -1e30);
+                // Kept finite and in order where the ray misses the cone, so the pieces below add nothing.
+                lo = min(max(lo, from), dist);
+                hi = max(min(hi, to), lo);
+
+                // In the fog the edge eases over half the width, so a narrow hot centre still shows a beam in the
+                // murk; the spill, which would hardly show there, is left out.
+                float scale = 2.0 * lightConeScale[i];
+                int pieces = max(fogSteps, 1);
+                float piece = max(hi - lo, 0.0) / float(pieces);
+                for (int j = 0; j < pieces; j++)
+                {
+                    float t = lo + piece * float(j);
+                    float c = clamp((dot(normalize(m + dir * (t + 0.5 * piece)), axis) - cosOuter) * scale, 0.0, 1.0);
+                    glow += falloffBetween(lin, arc, s, (t - mid) * inv, (t + piece - mid) * inv) * (c * c * (3.0 - 2.0 * c));
+                }
+            }
+            return glow / inv;
         }
 
         // A torch's reflector: a hot spot at the centre, a faint bright ring near the cone's edge, a dimmer band inside it and a soft mottle,
@@ -196,21 +265,36 @@ internal static class Shaders
                 vec3 n = normalize(fragNormal);
                 if (twoSided == 1 && dot(n, V) < 0.0) n = -n;
                 col = ambient * base.rgb;
+                // The reflector's pattern and the shadow belong to one spot each: worked out once a pixel, out of the
+                // loop over lights, where the software rasterizer would run them, masked off, for every light. Both
+                // only within the cone: the spill beyond it stays plain.
+                float pattern = 1.0;
+                if (patternLight >= 0)
+                {
+                    vec3 toLight = normalize(lightPos[patternLight] - fragPosition);
+                    float c = dot(-toLight, lightDir[patternLight]);
+                    if (c > lightCosOuter[patternLight]) pattern = beamPattern(patternLight, -toLight, c);
+                }
+        #if SHADOWS
+                float shade = 1.0;
+                if (shadowLight >= 0)
+                {
+                    vec3 fromLight = fragPosition - lightPos[shadowLight];
+                    float d = length(fromLight);
+                    if (dot(fromLight, lightDir[shadowLight]) > lightCosOuter[shadowLight] * d) shade = shadowAt(fragPosition, n, d);
+                }
+        #endif
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 L;
-                    float a = lightAt(i, fragPosition, L, true);
+                    float a = lightAt(i, fragPosition, L);
                     if (a <= 0.0) continue;
                     float diff = max(dot(n, L), 0.0);
                     if (diff <= 0.0) continue;
-                    // The pattern and the shadow only within the cone: the spill beyond it stays plain.
-                    if (lightType[i] == 2 && dot(-L, lightDir[i]) > lightCosOuter[i])
-                    {
-                        if (lightPattern[i] > 0.0) a *= beamPattern(i, -L, dot(-L, lightDir[i]));
+                    if (i == patternLight) a *= pattern;
         #if SHADOWS
-                        if (i == shadowLight) a *= shadowAt(fragPosition, n, distance(lightPos[i], fragPosition));
+                    if (i == shadowLight) a *= shade;
         #endif
-                    }
                     float specular = pow(max(dot(n, normalize(L + V)), 0.0), 24.0) * 0.12;
                     col += lightColor[i] * a * (base.rgb * diff + specular * diff);
                 }
@@ -223,29 +307,15 @@ internal static class Shaders
                 float vis = exp(-k * k);
                 // Light that the fog scatters toward the eye along the view ray: beams and halos in the murk.
                 vec3 scatter = vec3(0.0);
-                int steps = max(fogSteps, 1);
-                float jitter = pixelNoise(gl_FragCoord.xy);
-                vec3 ray = fragPosition - viewPos;
-                float rayLen2 = max(dot(ray, ray), 1e-6);
+                vec3 dir = (fragPosition - viewPos) / max(dist, 1e-4);
                 for (int i = 0; i < lightCount && fogSteps > 0; i++)
                 {
                     if (lightType[i] == 0) continue;
-                    // A light whose reach misses the whole view ray adds no glow: skip its samples.
-                    vec3 nearest = viewPos + ray * clamp(dot(lightPos[i] - viewPos, ray) / rayLen2, 0.0, 1.0);
-                    if (distance(nearest, lightPos[i]) * lightInvRange[i] >= 1.0) continue;
                     // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
                     float k = lightType[i] == 2 ? 1.0 : 0.35;
-                    // Summed as one number per light, coloured once.
-                    float sum = 0.0;
-                    for (int s = 0; s < steps; s++)
-                    {
-                        vec3 p = mix(viewPos, fragPosition, (float(s) + jitter) / float(steps));
-                        vec3 L;
-                        sum += lightAt(i, p, L, false);
-                    }
-                    scatter += lightColor[i] * (k * sum);
+                    scatter += lightColor[i] * (k * rayGlow(i, dir, dist));
                 }
-                scatter *= scatterStrength * fogDensity * min(dist, 30.0) / float(steps);
+                scatter *= scatterStrength * fogDensity;
                 col = mix(fogColor, col, vis) + scatter;
             }
             // Half a step of noise before the 8-bit target, so dim gradients show no bands.

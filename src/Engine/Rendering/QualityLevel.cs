@@ -2,9 +2,10 @@ namespace Cordura.Engine.Rendering;
 
 /// <summary>
 /// A named quality level: the scene's resolution as a fraction of the window's (above 1 draws it
-/// larger and shrinks it, smoothing edges), how many lights light a pixel, and how many samples
-/// along each view ray make the glow of light in fog (0: no glow), whether bright parts bloom, and the
-/// size in texels of the depth map from which the nearest shadow-casting spot light casts shadows (0: no shadows).
+/// larger and shrinks it, smoothing edges), how many lights light a pixel, how finely a spot light's
+/// shaft in the fog is weighed along each view ray (at this many points; 0: no glow in the fog at all),
+/// whether bright parts bloom, and the size in texels of the depth map from which the nearest
+/// shadow-casting spot light casts shadows (0: no shadows).
 /// </summary>
 public sealed record QualityLevel(string Name, float RenderScale, int MaxLights, int FogSteps = 8, bool Bloom = true, int ShadowMapSize = 0)
 {

@@ -37,5 +37,6 @@ public static class BuildList
         MenuDemos.Register(world);
         LookDemos.Register(world);
         BeamDemos.Register(world);
+        FogDemos.Register(world);
     }
 }
