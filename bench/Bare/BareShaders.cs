@@ -220,6 +220,17 @@ internal static class BareShaders
                 vec3 n = normalize(vNormal);
                 if (uFlags.y == 1 && dot(n, view) < 0.0) n = -n;
                 colour = uAmbient * albedo.rgb;
+        #if SHADOWS
+                // The shadowed lamp's share, once a pixel before the loop: inside it, the per-pixel cone test would
+                // make the rasterizer run the four compares for every lamp.
+                float sunlit = 1.0;
+                if (uShadowLamp >= 0)
+                {
+                    vec3 away = vWorld - uLampPos[uShadowLamp].xyz;
+                    float far2 = length(away);
+                    if (dot(away, uLampAxis[uShadowLamp].xyz) > uLampCone[uShadowLamp].x * far2) sunlit = unshadowed(vWorld, n, far2);
+                }
+        #endif
                 for (int i = 0; i < uLampCount; i++)
                 {
                     vec3 l;
@@ -228,7 +239,7 @@ internal static class BareShaders
                     float lambert = dot(n, l);
                     if (lambert <= 0.0) continue;
         #if SHADOWS
-                    if (i == uShadowLamp && dot(-l, uLampAxis[i].xyz) > uLampCone[i].x) r *= unshadowed(vWorld, n, distance(uLampPos[i].xyz, vWorld));
+                    if (i == uShadowLamp) r *= sunlit;
         #endif
                     float shine = pow(max(dot(n, normalize(l + view)), 0.0), 24.0) * 0.12;
                     colour += uLampColour[i].rgb * (r * lambert) * (albedo.rgb + shine);

@@ -12,7 +12,12 @@ internal sealed class DemoUiEvents : Behaviour
     public Text? StickText;
     private int clicks;
 
-    public void Pulsado() => Say($"Botón pulsado {++clicks} {(clicks == 1 ? "vez" : "veces")}");
+    // Also logged: the desktop's click test counts the presses from outside.
+    public void Pulsado()
+    {
+        Say($"Botón pulsado {++clicks} {(clicks == 1 ? "vez" : "veces")}");
+        World?.Log.Info($"Botón pulsado {clicks}");
+    }
 
     public void Valor(float v) => Say($"Deslizador: {v:0.00}");
 

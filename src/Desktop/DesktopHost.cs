@@ -181,7 +181,10 @@ public static class DesktopHost
         var drawer = new WindowDrawer(renderer) { ShowFrameRate = o.ShowFrameRate, Profile = profile };
         world.Drawer = drawer;
         var ui = drawer.Interface = new UiDrawer(world.Log);
-        world.Input.Source = new RaylibInputSource(() => world.Input.MouseLookInUse);
+        var rawClicks = X11RawButtons.TryOpen(out var noRawClicks);
+        if (rawClicks == null)
+            world.Log.Warning($"Quick clicks and touchpad taps between two frames may be missed: {noRawClicks}.");
+        world.Input.Source = new RaylibInputSource(() => world.Input.MouseLookInUse, rawClicks);
         world.Input.ControlsCaptureTouches = true;
         int appliedRate = int.MinValue;
         bool tookScreenshot = false;
@@ -227,6 +230,7 @@ public static class DesktopHost
             ShutdownStep("closing the sound", audio.Dispose);
             ShutdownStep("releasing the scene drawing", renderer.Dispose);
             ShutdownStep("closing the window", Raylib.CloseWindow);
+            ShutdownStep("closing the raw button reader", () => rawClicks?.Dispose());
         }
         if (o.Screenshot == null || drawer.ScreenshotSaved) return 0;
         if (!tookScreenshot) Console.Error.WriteLine($"No screenshot was saved to {o.Screenshot}: the game quit before its last frame.");

@@ -12,8 +12,10 @@ namespace Cordura.Desktop;
 /// Positions are turned from the window's top-left origin to the engine's bottom-left, y up.
 /// While the game looks with the mouse axes, a pointer that reaches the window's edge is put back in
 /// the middle, so turning never stops at the edge.
+/// A left click too short for the window's per-frame state (see <see cref="ClickMerger"/>) is put back
+/// from <paramref name="rawClicks"/>, when the system can give them.
 /// </summary>
-internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
+internal sealed class RaylibInputSource(Func<bool> mouseLooking, IRawClickReader? rawClicks = null) : IInputSource
 {
     /// <summary>Pixels from the window's edge at which a looking pointer is put back in the middle.</summary>
     private const int EdgeMargin = 8;
@@ -27,6 +29,7 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
     private Vector2 lastFinger;
     private bool wasOnScreen;
     private bool recentred;
+    private readonly ClickMerger clicks = new();
     private readonly HashSet<KeyboardKey> tapped = new();
     // Reused every frame: polling allocates only when text is typed.
     private readonly System.Text.StringBuilder typed = new();
@@ -50,6 +53,7 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
             frame.PointerPressed[i] = Raylib.IsMouseButtonPressed(buttons[i]);
             frame.PointerReleased[i] = Raylib.IsMouseButtonReleased(buttons[i]);
         }
+        if (rawClicks != null) MergeRawClicks(frame, m);
 
         if (frame.PointerPressed[0] && !fingerDown)
         {
@@ -101,6 +105,17 @@ internal sealed class RaylibInputSource(Func<bool> mouseLooking) : IInputSource
         }
         frame.TypedText = typed.ToString();
         KeepLookingPointerInside(m, onScreen, frame);
+    }
+
+    private void MergeRawClicks(InputFrame frame, Vector2 m)
+    {
+        var raw = rawClicks!.Read();
+        bool inside = m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+        var window = new ClickMerger.Button(frame.PointerHeld[0], frame.PointerPressed[0], frame.PointerReleased[0]);
+        var left = clicks.Merge(window, raw, inside && Raylib.IsWindowFocused());
+        frame.PointerHeld[0] = left.Held;
+        frame.PointerPressed[0] = left.Pressed;
+        frame.PointerReleased[0] = left.Released;
     }
 
     // Not while a button is held (a drag, the yard's slider, keeps its pointer where it is), and not

@@ -14,7 +14,7 @@ internal sealed class LitShader : IDisposable
     // The texture unit of the shadow map, clear of the ones a material's maps use.
     private const int ShadowUnit = 10;
     private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
-    private readonly int locCount, locType, locPos, locDir, locUp, locColor, locInvRange, locConeScale, locCosOuter, locCosInner, locTanOuter, locSpill, locCosSpill, locPattern;
+    private readonly int locCount, locType, locPos, locDir, locUp, locColor, locInvRange, locConeScale, locCosOuter, locCosInner, locTanOuter, locSpill, locCosSpill, locPattern, locPatternLight;
     private readonly int locSpotCount;
     private readonly int locShadowLight, locShadowMatrix, locShadowMap, locShadowSize, locShadowOffset;
     private readonly int[] types = new int[Shaders.MaxLights];
@@ -75,6 +75,7 @@ internal sealed class LitShader : IDisposable
         locSpill = L("lightSpill");
         locCosSpill = L("lightCosSpill");
         locPattern = L("lightPattern");
+        locPatternLight = L("patternLight");
         locShadowLight = L("shadowLight");
         locShadowMatrix = L("shadowMatrix");
         locShadowMap = L("shadowMap");
@@ -123,7 +124,7 @@ internal sealed class LitShader : IDisposable
         sortEye = eye;
         picked.Sort(byNearness);
         int n = Math.Min(Math.Min(maxLights, Shaders.MaxLights), picked.Count);
-        int shadowed = -1, spots = 0, i = 0;
+        int shadowed = -1, patterned = -1, spots = 0, i = 0;
         // Spots first: the fog's glow walks them apart from the bulbs, whose glow needs no cone.
         for (int pass = 0; pass < 2; pass++)
         for (int j = 0; j < n; j++)
@@ -151,6 +152,7 @@ internal sealed class LitShader : IDisposable
             spill[i] = spillHalf > half ? Math.Clamp(l.Spill, 0f, 1f) : 0f;
             cosSpill[i] = MathF.Cos(spillHalf * MathUtil.Deg2Rad);
             pattern[i] = Math.Clamp(l.Pattern, 0f, 1f);
+            if (patterned < 0 && l.Kind == LightKind.Spot && pattern[i] > 0f) patterned = i;
             i++;
         }
         Raylib.SetShaderValue(Shader, locCount, n, ShaderUniformDataType.Int);
@@ -168,6 +170,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, locSpill, spill, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locCosSpill, cosSpill, ShaderUniformDataType.Float, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locPattern, pattern, ShaderUniformDataType.Float, Shaders.MaxLights);
+        Raylib.SetShaderValue(Shader, locPatternLight, patterned, ShaderUniformDataType.Int);
         if (locShadowLight >= 0) SetShadow(shadowed >= 0 ? shadow : null, shadowed);
     }
 

@@ -83,6 +83,7 @@ internal static class Shaders
         uniform float lightSpill[MAXL];
         uniform float lightCosSpill[MAXL];
         uniform float lightPattern[MAXL];
+        uniform int patternLight;
         #if SHADOWS
         uniform int shadowLight;
         uniform mat4 shadowMatrix;
@@ -263,6 +264,25 @@ internal static class Shaders
                 vec3 n = normalize(fragNormal);
                 if (twoSided == 1 && dot(n, V) < 0.0) n = -n;
                 col = ambient * base.rgb;
+                // The reflector's pattern and the shadow belong to one spot each: worked out once a pixel, out of the
+                // loop over lights, where the software rasterizer would run them, masked off, for every light. Both
+                // only within the cone: the spill beyond it stays plain.
+                float pattern = 1.0;
+                if (patternLight >= 0)
+                {
+                    vec3 toLight = normalize(lightPos[patternLight] - fragPosition);
+                    float c = dot(-toLight, lightDir[patternLight]);
+                    if (c > lightCosOuter[patternLight]) pattern = beamPattern(patternLight, -toLight, c);
+                }
+        #if SHADOWS
+                float shade = 1.0;
+                if (shadowLight >= 0)
+                {
+                    vec3 fromLight = fragPosition - lightPos[shadowLight];
+                    float d = length(fromLight);
+                    if (dot(fromLight, lightDir[shadowLight]) > lightCosOuter[shadowLight] * d) shade = shadowAt(fragPosition, n, d);
+                }
+        #endif
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 L;
@@ -270,14 +290,10 @@ internal static class Shaders
                     if (a <= 0.0) continue;
                     float diff = max(dot(n, L), 0.0);
                     if (diff <= 0.0) continue;
-                    // The pattern and the shadow only within the cone: the spill beyond it stays plain.
-                    if (lightType[i] == 2 && dot(-L, lightDir[i]) > lightCosOuter[i])
-                    {
-                        if (lightPattern[i] > 0.0) a *= beamPattern(i, -L, dot(-L, lightDir[i]));
+                    if (i == patternLight) a *= pattern;
         #if SHADOWS
-                        if (i == shadowLight) a *= shadowAt(fragPosition, n, distance(lightPos[i], fragPosition));
+                    if (i == shadowLight) a *= shade;
         #endif
-                    }
                     float specular = pow(max(dot(n, normalize(L + V)), 0.0), 24.0) * 0.12;
                     col += lightColor[i] * a * (base.rgb * diff + specular * diff);
                 }
