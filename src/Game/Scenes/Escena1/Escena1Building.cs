@@ -48,7 +48,7 @@ internal sealed class Escena1Building
         var lighting = scene.World.Rendering.Lighting;
         // Enough cold ambient light that a room's walls, doorways and furniture read at a glance, and
         // fog that swallows the far end of a corridor: the dark stays dark beyond a few metres.
-        lighting.Ambient = new Color(0.34f, 0.34f, 0.4f);
+        lighting.Ambient = new Color(0.5f, 0.5f, 0.56f);
         lighting.FogEnabled = true;
         lighting.FogColor = new Color(0.012f, 0.012f, 0.018f);
         lighting.FogDensity = 0.055f;
@@ -78,7 +78,36 @@ internal sealed class Escena1Building
             EmergencyLight(scene, root, "Luz pasillo norte", new Vector3(0, lampHeight, HalfSide - lampInset), 180),
             EmergencyLight(scene, root, "Luz pasillo este", new Vector3(HalfSide - lampInset, lampHeight, 0), -90),
         ];
+        // The dormitory, where the player wakes, reads by a bare bulb before any light of theirs is lit, and a
+        // night window over its beds; its far corners and the corridors beyond stay dark.
+        HangingBulb(scene, root, new Vector3(-11f, WallHeight, -10.5f));
+        NightWindow(scene, root, new Vector3(-InnerFace + 0.02f, 1.9f, -11f));
         return new Escena1Building(root, floor, lamps);
+    }
+
+    // A weak bulb hanging on its cord from the ceiling in a small shade: a warm pool on the floor below it that
+    // fades out before the walls' corners. Near the spawn it ranks above the corridor lamps among the lights drawn.
+    private static void HangingBulb(Scene scene, SceneObject root, Vector3 ceiling)
+    {
+        const float drop = 0.55f;
+        var fixture = Props.Point(scene, "Bombilla", ceiling, root);
+        Props.Shape(scene, "Cable", PrimitiveMesh.Cylinder, new Vector3(0, -drop / 2, 0), new Vector3(0.012f, drop, 0.012f), new Color(0.05f, 0.05f, 0.05f), fixture);
+        Props.Shape(scene, "Pantalla", PrimitiveMesh.Cylinder, new Vector3(0, -drop - 0.04f, 0), new Vector3(0.3f, 0.08f, 0.3f), new Color(0.2f, 0.22f, 0.18f), fixture);
+        Props.Shape(scene, "Bulbo", PrimitiveMesh.Sphere, new Vector3(0, -drop - 0.11f, 0), new Vector3(0.08f, 0.1f, 0.08f), new Color(1f, 0.85f, 0.6f), fixture,
+            emission: new Color(1.3f, 1f, 0.6f));
+        var glow = scene.Create("Luz bombilla", fixture).At(new Vector3(0, -drop - 0.2f, 0));
+        glow.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.78f, 0.5f), Intensity = 0.9f, Range = 10f });
+    }
+
+    // A barred window in a west wall, the night behind it a faint cold blue.
+    private static void NightWindow(Scene scene, SceneObject root, Vector3 at)
+    {
+        var window = Props.Point(scene, "Ventana", at, root);
+        Props.Shape(scene, "Marco", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.03f, 1.05f, 1.45f), new Color(0.12f, 0.11f, 0.1f), window);
+        Props.Shape(scene, "Vidrio", PrimitiveMesh.Cube, new Vector3(0.01f, 0, 0), new Vector3(0.02f, 0.9f, 1.3f), new Color(0.2f, 0.24f, 0.32f), window,
+            emission: new Color(0.1f, 0.13f, 0.2f));
+        foreach (float z in new[] { -0.22f, 0.22f })
+            Props.Shape(scene, "Barrote", PrimitiveMesh.Cube, new Vector3(0.03f, 0, z), new Vector3(0.03f, 0.92f, 0.035f), new Color(0.05f, 0.05f, 0.05f), window);
     }
 
     /// <summary>A run of wall, with a lintel over each doorway.</summary>

@@ -23,7 +23,9 @@ internal static class Escena1Hud
         var collect = Notice(c.Canvas, "Aviso recoger", "aviso.recoger", "P: Recoger", new Vector2(0, -60));
         var take = Notice(c.Canvas, "Aviso pistola", "aviso.pistola", "Clic en la pistola: cogerla", new Vector2(0, -60));
         // A warm glow over the pistol while it is in reach, so it stands out on the table.
-        var glow = scene.Create("Brillo pistola", pistol.Grab.Owner).At(new Vector3(0, 0.25f, 0));
+        // Placed above it in the world: the pistol lies on its side.
+        var glow = scene.Create("Brillo pistola", pistol.Grab.Owner);
+        glow.Transform.Position = pistol.Grab.Owner.Transform.Position + new Vector3(0, 0.25f, 0);
         glow.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.85f, 0.55f), Intensity = 0.9f, Range = 1.4f });
         glow.SetActive(false);
         // On the canvas that stays while hiding.

@@ -14,8 +14,10 @@ internal static class Escena1Items
     public static SceneObject Flashlight(Scene scene, Vector3 floor)
     {
         var o = Props.Point(scene, "Linterna", floor, null, 35);
-        Props.Shape(scene, "Cuerpo", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(0.07f, 0.13f, 0.07f), new Color(0.15f, 0.15f, 0.17f), o, new Vector3(90, 0, 0), emission: new Color(0.02f, 0.02f, 0.02f));
-        Props.Shape(scene, "Cristal", PrimitiveMesh.Cylinder, new Vector3(0, 0.04f, 0.13f), new Vector3(0.09f, 0.01f, 0.09f), new Color(0.9f, 0.9f, 0.7f), o, new Vector3(90, 0, 0), emission: new Color(0.25f, 0.25f, 0.18f));
+        // The same torch as the one in the hand, lying on the floor with its head resting on the bezel; a faint
+        // gleam on the lens catches the eye in the dark.
+        var torch = scene.Create("Modelo", o).At(new Vector3(0, 0.028f, 0.1f));
+        Escena1HandProps.Torch(scene, torch).Material.Emission = new Color(0.25f, 0.25f, 0.18f);
         o.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.2f, 2f, 1.2f), Center = new Vector3(0, 1f, 0) });
         o.Add(new Linterna());
         return o;

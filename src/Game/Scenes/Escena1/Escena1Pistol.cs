@@ -11,7 +11,13 @@ namespace Cordura.Game.Scenes.Escena1;
 /// <summary>The pistol lying on the store room's table, with its grab, the shoot button's component and the restart button's.</summary>
 internal sealed class Escena1Pistol
 {
-    private static readonly Color GunMetal = new(0.12f, 0.12f, 0.13f);
+    private static readonly Color GunMetal = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color SlideMetal = new(0.27f, 0.28f, 0.29f);
+    private static readonly Color GripPolymer = new(0.07f, 0.065f, 0.06f);
+    private static readonly Color Bore = new(0.02f, 0.02f, 0.02f);
+
+    // How far the pistol on its side sits below the table height it is given: its half thickness rests on the top.
+    private const float LyingDrop = 0.009f;
 
     private Escena1Pistol(SceneObject gun, AgarrarObjeto grab, DisparoBotonUI shot, Bugarma restart)
     {
@@ -33,12 +39,10 @@ internal sealed class Escena1Pistol
 
     public static Escena1Pistol Build(Scene scene, Vector3 at, float yaw, Escena1Player player, Escena1Controls controls)
     {
-        var gun = Props.Point(scene, "Pistola", at, null, yaw);
+        // Lying on its right side on the table, the way a pistol is put down; the grab stands it upright in the hand.
+        var gun = scene.Create("Pistola").At(at + new Vector3(0, -LyingDrop, 0), new Vector3(0, yaw, 90));
         gun.Layer = Layers.Interactable;
-        var model = scene.Create("Modelo", gun);
-        Props.Shape(scene, "Corredera", PrimitiveMesh.Cube, new Vector3(0, 0.035f, 0.03f), new Vector3(0.035f, 0.04f, 0.2f), GunMetal, model);
-        Props.Shape(scene, "Empunadura", PrimitiveMesh.Cube, new Vector3(0, -0.025f, -0.045f), new Vector3(0.032f, 0.1f, 0.045f), new Color(0.08f, 0.07f, 0.06f), model, new Vector3(-15, 0, 0));
-        Props.Shape(scene, "Guardamonte", PrimitiveMesh.Cube, new Vector3(0, -0.005f, 0.005f), new Vector3(0.01f, 0.025f, 0.04f), GunMetal, model);
+        Model(scene, scene.Create("Modelo", gun));
         var muzzle = Props.Point(scene, "Boca", new Vector3(0, 0.035f, 0.14f), gun);
         gun.Add(new BoxCollider { Size = new Vector3(0.14f, 0.18f, 0.3f), Center = new Vector3(0, 0.01f, 0.02f) });
         var body = gun.Add(new RigidBody { IsKinematic = true, Mass = 0.9f });
@@ -76,6 +80,21 @@ internal sealed class Escena1Pistol
         // once everything has started, until the grab shows it.
         scene.World.Calls.After(0f, () => controls.Shoot.Owner.SetActive(false));
         return new Escena1Pistol(gun, grab, shot, restart);
+    }
+
+    // Upright, muzzle along +z: a lighter slide over a dark frame, the grip raked back with its magazine's base,
+    // a trigger in its guard, the sights, and the bore's dark ring at the front.
+    private static void Model(Scene scene, SceneObject model)
+    {
+        Props.Shape(scene, "Corredera", PrimitiveMesh.Cube, new Vector3(0, 0.036f, 0.035f), new Vector3(0.028f, 0.03f, 0.19f), SlideMetal, model);
+        Props.Shape(scene, "Miras", PrimitiveMesh.Cube, new Vector3(0, 0.053f, -0.052f), new Vector3(0.016f, 0.006f, 0.008f), GunMetal, model);
+        Props.Shape(scene, "Canon", PrimitiveMesh.Cylinder, new Vector3(0, 0.036f, 0.131f), new Vector3(0.013f, 0.006f, 0.013f), Bore, model, new Vector3(90, 0, 0));
+        Props.Shape(scene, "Armazon", PrimitiveMesh.Cube, new Vector3(0, 0.012f, 0.04f), new Vector3(0.025f, 0.02f, 0.16f), GunMetal, model);
+        Props.Shape(scene, "Empunadura", PrimitiveMesh.Cube, new Vector3(0, -0.042f, -0.036f), new Vector3(0.03f, 0.1f, 0.045f), GripPolymer, model, new Vector3(15, 0, 0));
+        Props.Shape(scene, "Base cargador", PrimitiveMesh.Cube, new Vector3(0, -0.094f, -0.05f), new Vector3(0.032f, 0.008f, 0.05f), GunMetal, model, new Vector3(15, 0, 0));
+        Props.Shape(scene, "Guardamonte", PrimitiveMesh.Cube, new Vector3(0, -0.02f, 0.022f), new Vector3(0.009f, 0.005f, 0.045f), GunMetal, model);
+        Props.Shape(scene, "Guardamonte frente", PrimitiveMesh.Cube, new Vector3(0, -0.008f, 0.043f), new Vector3(0.009f, 0.024f, 0.005f), GunMetal, model);
+        Props.Shape(scene, "Gatillo", PrimitiveMesh.Cube, new Vector3(0, -0.006f, 0.012f), new Vector3(0.005f, 0.018f, 0.005f), GunMetal, model, new Vector3(-10, 0, 0));
     }
 
     // Sparks flying off the surface, cloned at each hit and destroyed a second later.

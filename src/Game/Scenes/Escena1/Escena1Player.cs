@@ -17,6 +17,9 @@ internal sealed class Escena1Player
     /// <summary>Degrees per pixel of drag per second of frame: at 60 frames a second a drag across the look area (about 850 pixels of a 1280 window) turns about 70 degrees.</summary>
     public const float LookSensitivity = 5f;
 
+    /// <summary>Where the held torch's lens is, and its beam starts, from the eye.</summary>
+    public static readonly Vector3 TorchLens = new(0.19f, -0.21f, 0.38f);
+
     /// <summary>A warm white two and a half times as bright as white.</summary>
     internal static readonly Color FlashlightColor = new(2.2f, 2.09f, 1.8f);
 
@@ -73,13 +76,15 @@ internal sealed class Escena1Player
         cam.Tag = "MainCamera";
         p.CameraComponent = cam.Add(new Camera { FieldOfView = 65f, NearPlane = 0.05f, FarPlane = 120f, Background = new Color(0, 0, 0) });
         cam.Add(new AudioListenerToggle());
+        cam.Add(new HeldOnlyInOwnView { view = p.CameraComponent });
         // Low and right of the centre but clear of the buttons in the bottom-right corner.
         p.Hand = scene.Create("Mano", cam).At(new Vector3(0.13f, -0.17f, 0.45f));
 
         // Low and to the right, where a hand holds a torch at the chest: the beam also shows what the hand holds,
-        // and the shadows it casts fall beside what it lights rather than hiding behind it. Its brightness is in its
-        // colour and its intensity is 1, the top of the sanity meter's pulse, which writes absolute intensities.
-        var torch = scene.Create("Linterna luz", cam).At(new Vector3(0.2f, -0.24f, 0.1f));
+        // and the shadows it casts fall beside what it lights rather than hiding behind it. The light starts at the
+        // held torch's lens, far enough ahead that the torch's head shows in the corner of the view. Its brightness
+        // is in its colour and its intensity is 1, the top of the sanity meter's pulse, which writes absolute intensities.
+        var torch = scene.Create("Linterna luz", cam).At(TorchLens);
         p.FlashlightLight = torch.Add(new Light
         {
             Kind = LightKind.Spot, Color = FlashlightColor, Intensity = 1f, Range = 22f, SpotAngle = 48f, SpotSoftness = 0.75f,
@@ -87,6 +92,8 @@ internal sealed class Escena1Player
             Spill = 0.1f, SpillAngle = 100f, Pattern = 0.7f, CastsShadows = true,
         });
         p.Flashlight = torch.Add(new ControlLinterna { linterna = p.FlashlightLight });
+        var lens = Escena1HandProps.Torch(scene, torch);
+        torch.Add(new LensGlow { light = p.FlashlightLight, lens = lens, glow = Escena1HandProps.LensGlowColor });
 
         p.Lighter = BuildLighter(scene, cam, p.FlashlightLight);
 
@@ -98,10 +105,11 @@ internal sealed class Escena1Player
 
     private static ControlMechero BuildLighter(Scene scene, SceneObject cam, Light flashlight)
     {
-        var holder = scene.Create("Mechero", cam).At(new Vector3(-0.15f, -0.16f, 0.35f));
+        // Low on the left, a little turned in as a hand holds it; its origin is the wick.
+        var holder = scene.Create("Mechero", cam).At(new Vector3(-0.16f, -0.16f, 0.4f), new Vector3(0, 12, 0));
         var click = holder.Add(new AudioSource { Volume = 0.9f });
         var flameObj = scene.Create("Llama", holder);
-        Props.Shape(scene, "Cuerpo mechero", PrimitiveMesh.Cube, new Vector3(0, -0.045f, 0), new Vector3(0.03f, 0.08f, 0.015f), new Color(0.55f, 0.08f, 0.06f), flameObj);
+        Escena1HandProps.Lighter(scene, flameObj);
         // A cone emits along its object's forward: turned up, the flame rises instead of streaming ahead.
         var flame = scene.Create("Fuego", flameObj).At(Vector3.Zero, new Vector3(-90, 0, 0)).Add(new ParticleSystem
         {
