@@ -39,7 +39,7 @@ internal sealed unsafe class BareProgram : IDisposable
     private int targetW, targetH;
     private readonly bool bloom;
 
-    private readonly int uGlow, uFlags, uEye, uAmbient, uFog, uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp;
+    private readonly int uGlow, uFlags, uEye, uAmbient, uFog, uLampCount, uSpotCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp;
     private readonly int uShadowLamp, uShadowMatrix, uShadowMap, uShadowTexel;
     private readonly BareShadow? shadow;
     private readonly int shadowIndex = -1;
@@ -52,7 +52,7 @@ internal sealed unsafe class BareProgram : IDisposable
     private readonly float[] lampCone = new float[BareShaders.Lamps * 2];
     private readonly float[] lampSpill = new float[BareShaders.Lamps * 4];
     private readonly float[] lampUp = new float[BareShaders.Lamps * 4];
-    private readonly int lampCount;
+    private readonly int lampCount, spotCount;
     private readonly Vector4[] sentGlow = new Vector4[1];
     private (int Unlit, int Two) sentFlags;
     private readonly int[] flagValues = new int[2];
@@ -64,6 +64,9 @@ internal sealed unsafe class BareProgram : IDisposable
         // The lamps that matter most to the eye, as many as the level lights a pixel with.
         var lamps = scene.Lamps.OrderBy(l => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, scene.Eye) - l.Range).ToList();
         lampCount = Math.Min(Math.Min(scene.Quality.MaxLights, BareShaders.Lamps), lamps.Count);
+        // Spots first among those lit, so the fog's glow walks them in a loop of their own.
+        lamps = lamps.Take(lampCount).OrderBy(l => l.Kind == LightKind.Spot ? 0 : 1).Concat(lamps.Skip(lampCount)).ToList();
+        spotCount = lamps.Take(lampCount).Count(l => l.Kind == LightKind.Spot);
         if (scene.ShadowLamp >= 0 && scene.ShadowSize > 0)
         {
             var shadowed = scene.Lamps[scene.ShadowLamp];
@@ -76,6 +79,7 @@ internal sealed unsafe class BareProgram : IDisposable
         lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
         int L(string n) => Raylib.GetShaderLocation(lit, n);
         (uGlow, uFlags, uEye, uAmbient, uFog) = (L("uGlow"), L("uFlags"), L("uEye"), L("uAmbient"), L("uFog"));
+        uSpotCount = L("uSpotCount");
         (uLampCount, uGlowSamples, uLampPos, uLampAxis, uLampColour, uLampCone, uLampSpill, uLampUp) =
             (L("uLampCount"), L("uGlowSamples"), L("uLampPos"), L("uLampAxis"), L("uLampColour"), L("uLampCone"), L("uLampSpill"), L("uLampUp"));
         (uShadowLamp, uShadowMatrix, uShadowMap, uShadowTexel) = (L("uShadowLamp"), L("uShadowMatrix"), L("uShadowMap"), L("uShadowTexel"));
@@ -273,6 +277,7 @@ internal sealed unsafe class BareProgram : IDisposable
         Raylib.SetShaderValue(lit, uAmbient, Rgb(scene.Ambient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, uFog, new Vector4(scene.FogColor.R, scene.FogColor.G, scene.FogColor.B, scene.FogDensity), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(lit, uLampCount, lampCount, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(lit, uSpotCount, spotCount, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(lit, uGlowSamples, Math.Clamp(scene.Quality.FogSteps, 0, 32), ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(lit, uLampPos, lampPos, ShaderUniformDataType.Vec4, BareShaders.Lamps);
         Raylib.SetShaderValueV(lit, uLampAxis, lampAxis, ShaderUniformDataType.Vec4, BareShaders.Lamps);

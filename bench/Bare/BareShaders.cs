@@ -59,6 +59,7 @@ internal static class BareShaders
         uniform vec3 uAmbient;
         uniform vec4 uFog;
         uniform int uLampCount;
+        uniform int uSpotCount;
         uniform int uGlowSamples;
         uniform vec4 uLampPos[LAMPS];
         uniform vec4 uLampAxis[LAMPS];
@@ -156,8 +157,9 @@ internal static class BareShaders
 
         // Lamp i's light scattered toward the eye along the ray (dir, length far), integrated exactly
         // over the falloff; a spot's cone is cut to where the ray crosses it and weighed at fixed points.
-        // Selects rather than early returns, so a software renderer skips the spot's part for other lamps.
-        float gathered(int i, vec3 dir, float far)
+        // Selects rather than early returns; spots come first and in their own loop, so a software renderer
+        // runs the cone's part for them alone.
+        float gathered(int i, vec3 dir, float far, bool spot)
         {
             float inv = uLampPos[i].w;
             vec3 m = uEye - uLampPos[i].xyz;
@@ -167,7 +169,7 @@ internal static class BareShaders
             vec2 span = vec2(max(near - across, 0.0), min(near + across, far));
             float g = sqrt(8.0 / (1.0 + 8.0 * h));
             float sum = 0.0;
-            if (uLampAxis[i].w < 1.5) sum = span.y > span.x ? fallBetween(h, g, (span.x - near) * inv, (span.y - near) * inv) : 0.0;
+            if (!spot) sum = span.y > span.x ? fallBetween(h, g, (span.x - near) * inv, (span.y - near) * inv) : 0.0;
             else
             {
                 // Crossing the cone: (w.axis)^2 = cos^2 |w|^2 along w = m + t dir.
@@ -257,11 +259,10 @@ internal static class BareShaders
                 {
                     vec3 dir = (vWorld - uEye) / max(far, 1e-4);
                     vec3 glow = vec3(0.0);
-                    for (int i = 0; i < uLampCount; i++)
-                    {
-                        if (uLampAxis[i].w < 0.5) continue;
-                        glow += uLampColour[i].rgb * (uLampColour[i].w * gathered(i, dir, far));
-                    }
+                    for (int i = 0; i < uSpotCount; i++)
+                        glow += uLampColour[i].rgb * (uLampColour[i].w * gathered(i, dir, far, true));
+                    for (int i = uSpotCount; i < uLampCount; i++)
+                        if (uLampAxis[i].w > 0.5) glow += uLampColour[i].rgb * (uLampColour[i].w * gathered(i, dir, far, false));
                     colour += glow * (0.22 * uFog.w);
                 }
             }

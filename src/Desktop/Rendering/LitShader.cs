@@ -15,6 +15,7 @@ internal sealed class LitShader : IDisposable
     private const int ShadowUnit = 10;
     private readonly int locEmission, locUnlit, locTwoSided, locTexTile, locViewPos, locAmbient, locFogColor, locFogDensity, locScatter, locFogSteps;
     private readonly int locCount, locType, locPos, locDir, locUp, locColor, locInvRange, locConeScale, locCosOuter, locCosInner, locTanOuter, locSpill, locCosSpill, locPattern, locPatternLight;
+    private readonly int locSpotCount;
     private readonly int locShadowLight, locShadowMatrix, locShadowMap, locShadowSize, locShadowOffset;
     private readonly int[] types = new int[Shaders.MaxLights];
     private readonly float[] positions = new float[Shaders.MaxLights * 3];
@@ -60,6 +61,7 @@ internal sealed class LitShader : IDisposable
         locScatter = L("scatterStrength");
         locFogSteps = L("fogSteps");
         locCount = L("lightCount");
+        locSpotCount = L("spotCount");
         locType = L("lightType");
         locPos = L("lightPos");
         locDir = L("lightDir");
@@ -122,10 +124,14 @@ internal sealed class LitShader : IDisposable
         sortEye = eye;
         picked.Sort(byNearness);
         int n = Math.Min(Math.Min(maxLights, Shaders.MaxLights), picked.Count);
-        int shadowed = -1, patterned = -1;
-        for (int i = 0; i < n; i++)
+        int shadowed = -1, patterned = -1, spots = 0, i = 0;
+        // Spots first: the fog's glow walks them apart from the bulbs, whose glow needs no cone.
+        for (int pass = 0; pass < 2; pass++)
+        for (int j = 0; j < n; j++)
         {
-            var l = picked[i];
+            var l = picked[j];
+            if ((l.Kind == LightKind.Spot) != (pass == 0)) continue;
+            if (pass == 0) spots++;
             if (shadow != null && ReferenceEquals(l, shadow.Light)) shadowed = i;
             types[i] = (int)l.Kind;
             var p = Space.Flip(l.Transform.Position);
@@ -147,8 +153,10 @@ internal sealed class LitShader : IDisposable
             cosSpill[i] = MathF.Cos(spillHalf * MathUtil.Deg2Rad);
             pattern[i] = Math.Clamp(l.Pattern, 0f, 1f);
             if (patterned < 0 && l.Kind == LightKind.Spot && pattern[i] > 0f) patterned = i;
+            i++;
         }
         Raylib.SetShaderValue(Shader, locCount, n, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, locSpotCount, spots, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, locType, types, ShaderUniformDataType.Int, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locPos, positions, ShaderUniformDataType.Vec3, Shaders.MaxLights);
         Raylib.SetShaderValueV(Shader, locDir, directions, ShaderUniformDataType.Vec3, Shaders.MaxLights);

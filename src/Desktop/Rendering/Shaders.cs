@@ -69,6 +69,7 @@ internal static class Shaders
         uniform float scatterStrength;
         uniform int fogSteps;
         uniform int lightCount;
+        uniform int spotCount;
         uniform int lightType[MAXL];
         uniform vec3 lightPos[MAXL];
         uniform vec3 lightDir[MAXL];
@@ -134,7 +135,7 @@ internal static class Shaders
         // The glow of light i gathered along the view ray, from the eye out to dist along dir: exact for the
         // falloff, so it has no samples to show as noise. A spot's cone is kept to the stretch of the ray inside
         // it, and across it weighed at fixed points in even pieces, each weighted by its exact falloff.
-        float rayGlow(int i, vec3 dir, float dist)
+        float rayGlow(int i, vec3 dir, float dist, bool spot)
         {
             float inv = lightInvRange[i];
             vec3 m = viewPos - lightPos[i];
@@ -148,9 +149,7 @@ internal static class Shaders
             float lin = a / 8.0 - 17.0 / 64.0;
             float arc = 81.0 / 64.0 / (e * s);
             float glow = 0.0;
-            // No early returns: the software renderer skips a branch only where the whole draw takes the same
-            // side, as a light's type does.
-            if (lightType[i] != 2) glow = hi > lo ? falloffBetween(lin, arc, s, (lo - mid) * inv, (hi - mid) * inv) : 0.0;
+            if (!spot) glow = hi > lo ? falloffBetween(lin, arc, s, (lo - mid) * inv, (hi - mid) * inv) : 0.0;
             else
             {
                 // Where the line meets the outer cone: (w.D)^2 = cos^2 |w|^2 with w = m + t dir, a quadratic in t.
@@ -308,13 +307,12 @@ internal static class Shaders
                 // Light that the fog scatters toward the eye along the view ray: beams and halos in the murk.
                 vec3 scatter = vec3(0.0);
                 vec3 dir = (fragPosition - viewPos) / max(dist, 1e-4);
-                for (int i = 0; i < lightCount && fogSteps > 0; i++)
-                {
-                    if (lightType[i] == 0) continue;
-                    // Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
-                    float k = lightType[i] == 2 ? 1.0 : 0.35;
-                    scatter += lightColor[i] * (k * rayGlow(i, dir, dist));
-                }
+                // The spots come first, in loops of their own, so the software renderer runs the cone's part for
+                // spots alone. Beams scatter more visibly than bare bulbs, whose glow would fog the whole room.
+                for (int i = 0; i < spotCount && fogSteps > 0; i++)
+                    scatter += lightColor[i] * rayGlow(i, dir, dist, true);
+                for (int i = spotCount; i < lightCount && fogSteps > 0; i++)
+                    if (lightType[i] != 0) scatter += lightColor[i] * (0.35 * rayGlow(i, dir, dist, false));
                 scatter *= scatterStrength * fogDensity;
                 col = mix(fogColor, col, vis) + scatter;
             }
