@@ -37,7 +37,11 @@ internal sealed unsafe class UiFont : IDisposable
         int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
         if (missing) return Raylib.GetFontDefault();
         if (sizes.TryGetValue(size, out var f)) return f;
-        f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        // Raylib warns for every glyph taller than the size (| ¦ þ in this font), which is harmless and
+        // would fill the terminal at each new size; the check below still reports a font it cannot read.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
         {
             missing = true;
