@@ -53,6 +53,8 @@ internal sealed class SceneRenderer : IDisposable
         post.Prepare((int)(sw * scale), (int)(sh * scale));
 
         var cam = r.ShownCamera;
+        // Once a frame: the shadow pass and every camera's pass draw from the same list.
+        r.CollectRenderers(frameRenderers);
         frameShadow = cam != null ? DrawShadowMap(world, cam.Transform.Position, r.Quality.Current.ShadowMapSize) : null;
         active = frameShadow != null ? shadowLit! : lit;
         Raylib.BeginTextureMode(post.Scene);
@@ -113,7 +115,6 @@ internal sealed class SceneRenderer : IDisposable
         sentCull = int.MinValue;
         active.SetFrame(eye, r, frameShadow);
         customInUse.Clear();
-        r.CollectRenderers(frameRenderers);
         // Solid surfaces first; see-through ones after them, farthest first, so each blends over what lies behind it.
         see.Clear();
         solid.Clear();
@@ -164,7 +165,6 @@ internal sealed class SceneRenderer : IDisposable
             return null;
         }
         shadowMap.Begin(light);
-        world.Rendering.CollectRenderers(frameRenderers);
         depthPass = true;
         foreach (var mr in frameRenderers)
         {
